@@ -1,0 +1,86 @@
+using System.CommandLine;
+using Gatewise.Content;
+
+namespace Gatewise.App;
+
+/// <summary>The command line: play in a window (the default), or run headless for a number of frames.</summary>
+internal static class GameCommand
+{
+    public const int WindowWidth = 540;
+    public const int WindowHeight = 960;
+    public const string Title = "Gatewise";
+
+    /// <summary>Frames a screenshot run takes when no count is given: long enough for the first screens.</summary>
+    private const int DefaultScreenshotFrames = 120;
+
+    public static RootCommand Create()
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window" };
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit" };
+        var screenshot = new Option<FileInfo?>("--screenshot") { Description = "Write a PNG of the last frame" };
+        var dataDir = new Option<DirectoryInfo?>("--data-dir")
+        {
+            Description = $"Folder for saved progress and logs (default: ${DataFolders.EnvironmentVariable}, "
+                + "else the user's data folder)",
+        };
+
+        var command = new RootCommand("Gatewise: steer the stick man through the gates.")
+        {
+            headless, frames, screenshot, dataDir,
+        };
+        command.SetAction(result => Run(
+            result.GetValue(headless), result.GetValue(frames), result.GetValue(screenshot)?.FullName,
+            result.GetValue(dataDir)?.FullName));
+        return command;
+    }
+
+    private static int Run(bool headless, int? frames, string? screenshot, string? dataDir)
+    {
+        if (frames is < 0)
+        {
+            Console.Error.WriteLine("--frames must not be negative");
+            return 2;
+        }
+
+        if (headless && screenshot is not null)
+        {
+            Console.Error.WriteLine("--screenshot needs the window; drop --headless");
+            return 2;
+        }
+
+        try
+        {
+            GameContent.Register();
+            Engine.Boot(GameContent.Options(dataDir));
+            if (headless)
+            {
+                RunHeadless(frames ?? 0);
+            }
+            else
+            {
+                WindowHost.Run(
+                    WindowWidth, WindowHeight, Title, frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
+                    screenshot);
+            }
+
+            return StartupFailure.Reported ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "Gatewise stopped");
+            return 1;
+        }
+        finally
+        {
+            Engine.Shutdown();
+        }
+    }
+
+    private static void RunHeadless(int frames)
+    {
+        for (var i = 0; i < frames && !StartupFailure.Reported; i++)
+        {
+            Engine.Step();
+        }
+    }
+}

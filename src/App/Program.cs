@@ -1,0 +1,4 @@
+using System.CommandLine;
+using Gatewise.App;
+
+return GameCommand.Create().Parse(args).Invoke();

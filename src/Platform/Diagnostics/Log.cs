@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Gatewise.Platform.Diagnostics;
+
+/// <summary>
+/// The engine log: one English line per message, to standard error and to a log file in the writable data
+/// folder. Safe from any thread (service callbacks may log from their own).
+/// </summary>
+public static class Log
+{
+    private static readonly Lock Gate = new();
+    private static StreamWriter? file;
+
+    /// <summary>Messages below this level are dropped; debug lines are off unless asked for.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Tests and tools listen here to every line that passes the level filter.</summary>
+    public static event Action<LogLevel, string>? Written;
+
+    public static bool WriteToStandardError { get; set; } = true;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>An exception as one line: where it happened, its type and message, and the throwing frame.</summary>
+    public static void Exception(Exception exception, string context)
+    {
+        var inner = exception is AggregateException { InnerException: { } first } ? first : exception;
+        var frame = inner.StackTrace?.Split('\n', 2)[0].Trim() ?? "";
+        Write(LogLevel.Error, $"{context}: {inner.GetType().Name}: {inner.Message} {frame}".TrimEnd());
+    }
+
+    /// <summary>Sends the log to a file from now on (the previous run's file is kept beside it).</summary>
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (File.Exists(path))
+            {
+                File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
+            }
+
+            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read))
+            {
+                AutoFlush = true,
+            };
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+
+        var text = message.Replace('\r', ' ').Replace('\n', ' ');
+        var line = string.Create(
+            CultureInfo.InvariantCulture, $"{DateTime.UtcNow:HH:mm:ss.fff} {LevelName(level)} {text}");
+        lock (Gate)
+        {
+            if (WriteToStandardError)
+            {
+                Console.Error.WriteLine(line);
+            }
+
+            file?.WriteLine(line);
+        }
+
+        Written?.Invoke(level, text);
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "DEBUG",
+        LogLevel.Info => "INFO ",
+        LogLevel.Warning => "WARN ",
+        _ => "ERROR",
+    };
+}

@@ -1,0 +1,9 @@
+namespace Gatewise.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,97 @@
+using System.Reflection;
+
+namespace Gatewise.Platform.Hosting;
+
+/// <summary>
+/// Boots and steps the engine. One world per process: a boot first tears down whatever an earlier boot
+/// left, so tests can boot again and again on a clean world.
+/// </summary>
+public static class Engine
+{
+    /// <summary>A fixed frame time for headless runs, so they replay identically.</summary>
+    public const float HeadlessFrameTime = 1f / 60f;
+
+    /// <summary>Raised while the world is torn down, so process-wide registries can forget the old world.</summary>
+    public static event Action? WorldReset;
+
+    public static bool IsBooted { get; private set; }
+
+    public static void Boot(EngineOptions options)
+    {
+        Shutdown();
+        if (options.FirstScene is not null && !SceneManager.IsRegistered(options.FirstScene))
+        {
+            throw new InvalidOperationException($"The first scene {options.FirstScene} is not registered");
+        }
+
+        DataFolders.Configure(options.DataFolder);
+        Preferences.Reload();
+        if (options.LogToFile)
+        {
+            Log.OpenFile(Path.Combine(DataFolders.Writable, "gatewise.log"));
+        }
+
+        MainThread.Adopt();
+        IsBooted = true;
+        RunStartupHooks(options.HookAssemblies);
+        if (options.FirstScene is not null)
+        {
+            SceneManager.LoadAsync(options.FirstScene, LoadSceneMode.Single).Forget($"Loading {options.FirstScene}");
+        }
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real time.</summary>
+    public static void Step(float deltaSeconds = HeadlessFrameTime) => EngineLoop.RunFrame(deltaSeconds);
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
+    public static bool StepUntil(Func<bool> condition, int maxFrames, float deltaSeconds = HeadlessFrameTime)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step(deltaSeconds);
+        }
+
+        return condition();
+    }
+
+    public static void Shutdown()
+    {
+        if (!IsBooted)
+        {
+            return;
+        }
+
+        WorldReset?.Invoke();
+        SceneManager.Reset();
+        World.Reset();
+        RoutineRunner.Reset();
+        AsyncScheduler.Reset();
+        MainThread.Clear();
+        EngineLoop.Reset();
+        Time.Reset();
+        StartupFailure.Reset();
+        Log.CloseFile();
+        IsBooted = false;
+    }
+
+    private static void RunStartupHooks(IReadOnlyList<Assembly> assemblies)
+    {
+        foreach (var assembly in assemblies)
+        {
+            var hooks = assembly.GetTypes()
+                .SelectMany(static t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                .Where(static m => m.IsDefined(typeof(BeforeFirstSceneLoadAttribute)))
+                .OrderBy(static m => m.DeclaringType!.FullName, StringComparer.Ordinal)
+                .ThenBy(static m => m.Name, StringComparer.Ordinal);
+            foreach (var hook in hooks)
+            {
+                hook.Invoke(null, null);
+            }
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Raylib_cs;
+
+namespace Gatewise.Platform.Hosting;
+
+/// <summary>
+/// Runs the booted engine in a native window until it is closed, or for a number of frames. Drawing goes
+/// through the engine's render phase between the window's begin and end of frame.
+/// </summary>
+public static class WindowHost
+{
+    /// <summary>The window's clear colour until the renderer draws a sky.</summary>
+    public static Maths.Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.96f);
+
+    public static bool IsOpen { get; private set; }
+
+    /// <param name="frames">Frames to run before closing; null runs until the player closes the window.</param>
+    /// <param name="screenshotPath">A PNG written from the last frame, when given.</param>
+    public static void Run(int width, int height, string title, int? frames, string? screenshotPath)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetTargetFPS(60);
+        IsOpen = true;
+        try
+        {
+            for (var frame = 0; frames is null || frame < frames; frame++)
+            {
+                if (Raylib.WindowShouldClose() || StartupFailure.Reported)
+                {
+                    break;
+                }
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(ToRaylib(ClearColor));
+                Engine.Step(frame == 0 ? Engine.HeadlessFrameTime : Raylib.GetFrameTime());
+                if (screenshotPath is not null && frames is not null && frame == frames - 1)
+                {
+                    Capture(screenshotPath);
+                }
+
+                Raylib.EndDrawing();
+            }
+        }
+        finally
+        {
+            IsOpen = false;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            if (!Raylib.ExportImage(image, Path.GetFullPath(path)))
+            {
+                throw new IOException($"Could not write the screenshot {path}");
+            }
+
+            Log.Info($"Screenshot written to {path}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static Raylib_cs.Color ToRaylib(Maths.Color color)
+        => new((byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)(color.A * 255));
+}

@@ -1,0 +1,128 @@
+namespace Gatewise.Platform.Loop;
+
+/// <summary>
+/// One frame of the engine, in order: main-thread work; fixed steps (FixedUpdate, physics, fixed routines);
+/// input and pointer events; scene operations, Start, Update, async continuations and routines; animation
+/// and LateUpdate; drawing; end-of-frame routines. Engine systems plug into the phases of <see cref="LoopPhase"/>.
+/// </summary>
+public static class EngineLoop
+{
+    /// <summary>At most this many fixed steps per frame; a slower machine runs the game slower, not choppier.</summary>
+    public const int MaximumFixedStepsPerFrame = 5;
+
+    private static readonly List<Action>[] Systems =
+        [.. Enumerable.Range(0, Enum.GetValues<LoopPhase>().Length).Select(static _ => new List<Action>())];
+
+    private static float fixedAccumulator;
+
+    /// <summary>
+    /// Adds an engine system to a phase (once; adding it again does nothing); systems of a phase run in the
+    /// order they were added and stay registered across world resets.
+    /// </summary>
+    public static void AddSystem(LoopPhase phase, Action step)
+    {
+        var list = Systems[(int)phase];
+        if (!list.Contains(step))
+        {
+            list.Add(step);
+        }
+    }
+
+    public static void RemoveSystem(LoopPhase phase, Action step) => Systems[(int)phase].Remove(step);
+
+    public static void RunFrame(float realDeltaSeconds)
+    {
+        MainThread.Drain();
+        Time.BeginFrame(realDeltaSeconds);
+        RunFixedSteps();
+
+        Run(LoopPhase.Input);
+        Run(LoopPhase.Pointer);
+
+        SceneManager.ProcessPending();
+        RunStarts();
+        RunList(World.Updating, static b => b.InvokeUpdate());
+        AsyncScheduler.Step();
+        RoutineRunner.StepFrame();
+
+        Run(LoopPhase.Animation);
+        RunList(World.LateUpdating, static b => b.InvokeLateUpdate());
+
+        Run(LoopPhase.Render);
+        RoutineRunner.StepEndOfFrame();
+    }
+
+    /// <summary>Forgets accumulated time; systems stay registered and reset their own state.</summary>
+    internal static void Reset() => fixedAccumulator = 0f;
+
+    private static void RunFixedSteps()
+    {
+        fixedAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (fixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < MaximumFixedStepsPerFrame)
+        {
+            fixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            Time.InFixedStep = true;
+            Time.AdvanceFixed();
+            RunStarts();
+            RunList(World.FixedUpdating, static b => b.InvokeFixedUpdate());
+            Run(LoopPhase.Physics);
+            RoutineRunner.StepFixed();
+            Time.InFixedStep = false;
+        }
+
+        if (steps == MaximumFixedStepsPerFrame)
+        {
+            fixedAccumulator = MathF.Min(fixedAccumulator, Time.FixedDeltaTime);
+        }
+    }
+
+    private static void Run(LoopPhase phase)
+    {
+        var list = Systems[(int)phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i]();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"Engine {phase}");
+            }
+        }
+    }
+
+    private static void RunStarts()
+    {
+        var starting = World.Starting;
+        for (var i = 0; i < starting.Count; i++)
+        {
+            var behaviour = starting[i];
+            if (behaviour is null || behaviour.Started)
+            {
+                continue;
+            }
+
+            behaviour.Started = true;
+            World.Guard(behaviour, static b => b.InvokeStart());
+        }
+
+        starting.Clear();
+    }
+
+    private static void RunList(BehaviourList list, Action<Behaviour> call)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var behaviour = list[i];
+            if (behaviour is { Live: true })
+            {
+                World.Guard(behaviour, call);
+            }
+        }
+
+        list.Compact();
+    }
+}

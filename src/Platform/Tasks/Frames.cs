@@ -1,0 +1,26 @@
+namespace Gatewise.Platform.Tasks;
+
+/// <summary>
+/// Awaitables that resume on the main loop: the next frame, the first frame a condition holds (tested once
+/// per frame), or after a delay in game time. Never Task.Delay: game time stops when the game does.
+/// </summary>
+public static class Frames
+{
+    public static FrameAwaitable NextFrame(CancellationToken token = default) => new(null, 0f, token, false);
+
+    /// <summary>Resumes at once when the condition already holds, else on the first frame it does.</summary>
+    public static FrameAwaitable Until(Func<bool> condition, CancellationToken token = default)
+        => new(condition, 0f, token, condition());
+
+    public static FrameAwaitable Delay(float seconds, CancellationToken token = default)
+        => new(null, Time.GameTime + seconds, token, false);
+
+    /// <summary>Delay in whole frames; useful where a step must see the world settle first.</summary>
+    public static async Task Count(int count, CancellationToken token = default)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            await NextFrame(token);
+        }
+    }
+}
