@@ -31,6 +31,7 @@ public static class WindowHost
                     break;
                 }
 
+                Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(ClearColor));
                 Engine.Step(frame == 0 ? Engine.HeadlessFrameTime : Raylib.GetFrameTime());

@@ -10,25 +10,30 @@ public static class EngineLoop
     /// <summary>At most this many fixed steps per frame; a slower machine runs the game slower, not choppier.</summary>
     public const int MaximumFixedStepsPerFrame = 5;
 
-    private static readonly List<Action>[] Systems =
-        [.. Enumerable.Range(0, Enum.GetValues<LoopPhase>().Length).Select(static _ => new List<Action>())];
+    private static readonly List<(int Order, Action Step)>[] Systems =
+        [.. Enumerable.Range(0, Enum.GetValues<LoopPhase>().Length).Select(static _ => new List<(int, Action)>())];
 
     private static float fixedAccumulator;
 
     /// <summary>
-    /// Adds an engine system to a phase (once; adding it again does nothing); systems of a phase run in the
-    /// order they were added and stay registered across world resets.
+    /// Adds an engine system to a phase (once; adding it again does nothing). Systems of a phase run by
+    /// ascending <paramref name="order"/>, then in the order they were added (see <see cref="DrawOrder"/>
+    /// for the render phase), and stay registered across world resets.
     /// </summary>
-    public static void AddSystem(LoopPhase phase, Action step)
+    public static void AddSystem(LoopPhase phase, Action step, int order = 0)
     {
         var list = Systems[(int)phase];
-        if (!list.Contains(step))
+        if (list.Exists(entry => entry.Step == step))
         {
-            list.Add(step);
+            return;
         }
+
+        var index = list.FindLastIndex(entry => entry.Order <= order) + 1;
+        list.Insert(index, (order, step));
     }
 
-    public static void RemoveSystem(LoopPhase phase, Action step) => Systems[(int)phase].Remove(step);
+    public static void RemoveSystem(LoopPhase phase, Action step)
+        => Systems[(int)phase].RemoveAll(entry => entry.Step == step);
 
     public static void RunFrame(float realDeltaSeconds)
     {
@@ -85,7 +90,7 @@ public static class EngineLoop
         {
             try
             {
-                list[i]();
+                list[i].Step();
             }
             catch (Exception exception)
             {
