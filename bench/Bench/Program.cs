@@ -1,4 +1,17 @@
 using BenchmarkDotNet.Running;
+using Gatewise.Bench;
 
 // Every benchmark of the game in one runner: `dotnet run -c Release --project bench/Bench -- --filter '*'`.
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// Cold headless start-up to the first frame: `dotnet run -c Release --project bench/Bench -- --startup [runs]`.
+switch (args)
+{
+    case [StartupHarness.Flag]:
+        return StartupHarness.Run(runs: 9);
+    case [StartupHarness.Flag, var runs]:
+        return StartupHarness.Run(int.Parse(runs, System.Globalization.CultureInfo.InvariantCulture));
+    case [StartupHarness.RunFlag]:
+        return StartupHarness.RunOnce();
+    default:
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+}
