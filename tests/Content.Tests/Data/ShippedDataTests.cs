@@ -31,6 +31,27 @@ public sealed class ShippedDataTests
     }
 
     [Fact]
+    public void Every_shipped_gate_value_changes_a_size_by_a_finite_amount()
+    {
+        Config.Initialize();
+
+        var blockerValues =
+            from level in Config.RefLevel.Values
+            from row in Enumerable.Range(0, level.Zs.Count)
+            let objects = level.Objects[row].Split('|')
+            let values = level.Values[row].Split('|')
+            from i in Enumerable.Range(0, objects.Length)
+            where Config.RefObstacle[objects[i].Split(',')[0]].Type == Config.ObstacleType.Blocker
+            from entry in (i < values.Length ? values[i] : "").Split(',')
+            select entry.Split('@')[0];
+        Assert.All(blockerValues, static value =>
+        {
+            Assert.Contains(value[^1], "WHB");
+            Assert.NotEqual(1f, ObstacleValue.DoMath(1, value));
+        });
+    }
+
+    [Fact]
     public void No_shipped_map_chains_a_stretching_piece_after_another()
     {
         Config.Initialize();
