@@ -1,0 +1,44 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Scripts;
+
+/// <summary>
+/// Saved values kept as compact JSON text in the preference store. A stored text that is not JSON of the
+/// expected shape is reported with its key and read as the default (the store is left as it is), so one
+/// damaged value cannot stop the game for good.
+/// </summary>
+internal static class SavedJson
+{
+    public static SavedJsonContext Context { get; } = SavedJsonContext.Default;
+
+    public static T Read<T>(string key, JsonTypeInfo<T> shape, Func<T> fallback)
+        where T : class
+    {
+        if (!Preferences.HasKey(key))
+        {
+            return fallback();
+        }
+
+        string problem;
+        try
+        {
+            if (JsonSerializer.Deserialize(Preferences.GetString(key), shape) is { } value)
+            {
+                return value;
+            }
+
+            problem = "null";
+        }
+        catch (JsonException exception)
+        {
+            problem = exception.Message;
+        }
+
+        Log.Error($"LocalSave: {key} holds no valid saved value ({problem}); using the default");
+        return fallback();
+    }
+
+    public static void Write<T>(string key, T value, JsonTypeInfo<T> shape)
+        => Preferences.SetString(key, JsonSerializer.Serialize(value, shape));
+}
