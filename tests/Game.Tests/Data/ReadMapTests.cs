@@ -33,6 +33,18 @@ public sealed class ReadMapTests
     }
 
     [Fact]
+    public void Carriage_returns_before_line_feeds_change_nothing()
+    {
+        UseScale(1);
+        var plain = Config.ReadMap("1", Map(Track));
+
+        var windows = Config.ReadMap("1", Map(Track).Replace("\n", "\r\n"));
+
+        Assert.Equal(plain.Zs, windows.Zs);
+        Assert.Equal(plain.IDs, windows.IDs);
+    }
+
+    [Fact]
     public void Scaling_spares_the_two_start_rows_and_the_tail_moves_by_the_change_of_the_last_scaled_row()
     {
         UseScale(2);
