@@ -21,6 +21,12 @@ public sealed class Transform : Component
     /// <summary>Grows whenever this transform's world pose may have changed; physics compares it.</summary>
     public int PoseVersion { get; private set; }
 
+    /// <summary>
+    /// Engine systems that cache world poses (colliders) hear here when this pose may have changed. It is
+    /// raised on every change of this transform, and for a change above it when this one was up to date.
+    /// </summary>
+    internal event Action? PoseChanged;
+
     public Transform? Parent => parent;
 
     public int ChildCount => children.Count;
@@ -307,6 +313,7 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         PoseVersion++;
+        PoseChanged?.Invoke();
         if (worldDirty)
         {
             return;
