@@ -1,11 +1,127 @@
 namespace Gatewise.Platform.Physics;
 
 /// <summary>
-/// A shape that physics sees: solid, or a trigger that reports what enters it. Shapes and the physics
-/// world that moves and queries them build on this.
+/// A shape that physics sees: solid, or a trigger that reports what enters it. A collider is in the physics
+/// world while its object is active in the hierarchy and the collider is enabled; it leaves the world at
+/// once when it is disabled, its object is deactivated, or either is destroyed. Templates never enter.
 /// </summary>
 public abstract class Collider : Component
 {
     [Authored]
-    public bool IsTrigger;
+    private bool isTrigger;
+
+    [Authored]
+    private bool enabled = true;
+
+    private readonly Action poseChanged;
+    private bool present;
+    private bool watching;
+
+    // Physics-world state, owned by PhysicsWorld.
+    internal int Generation;
+    internal int WorldId;
+    internal bool PoseDirty;
+    internal WorldShape Shape;
+    internal Rigidbody? Body;
+    internal ZGrid? Grid;
+    internal bool Wide;
+    internal int CellMin;
+    internal int CellMax;
+    internal int QueryStamp;
+
+    protected Collider()
+    {
+        poseChanged = OnPoseChanged;
+    }
+
+    /// <summary>A trigger reports overlaps and is passed through by bodies and ignored by casts.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value)
+            {
+                return;
+            }
+
+            isTrigger = value;
+            PhysicsWorld.Refile(this);
+        }
+    }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (!IsDestroyed)
+            {
+                World.Refresh(this);
+            }
+        }
+    }
+
+    /// <summary>The body this collider moves with: the nearest rigid body on its object or above it.</summary>
+    public Rigidbody? AttachedRigidbody => InWorld ? Body : GetComponentInParent<Rigidbody>();
+
+    /// <summary>The world-space box that holds the collider, as of its transform now.</summary>
+    public Bounds Bounds => CurrentShape().Bounds;
+
+    internal bool InWorld => present && Generation == PhysicsWorld.Generation;
+
+    /// <summary>The collider's shape in world space, from its transform's current pose and scale.</summary>
+    internal abstract WorldShape BuildShape();
+
+    internal WorldShape CurrentShape()
+    {
+        if (!InWorld)
+        {
+            return BuildShape();
+        }
+
+        PhysicsWorld.Sync();
+        return Shape;
+    }
+
+    /// <summary>Size or centre changed: the world shape is rebuilt before physics next looks at it.</summary>
+    protected void ShapeChanged() => OnPoseChanged();
+
+    internal void SetPresent(bool value, int generation)
+    {
+        present = value;
+        Generation = generation;
+        if (value != watching)
+        {
+            watching = value;
+            if (value)
+            {
+                Transform.PoseChanged += poseChanged;
+            }
+            else
+            {
+                Transform.PoseChanged -= poseChanged;
+            }
+        }
+    }
+
+    internal override void OnLiveChanged(bool live)
+        => PhysicsWorld.SetPresence(this, live && enabled && !IsDestroyed && !GameObject.IsTemplate);
+
+    internal override void OnDestroyInternal() => PhysicsWorld.SetPresence(this, false);
+
+    private void OnPoseChanged()
+    {
+        if (!PoseDirty && InWorld)
+        {
+            PoseDirty = true;
+            PhysicsWorld.MarkDirty(this);
+        }
+    }
 }

@@ -1,0 +1,78 @@
+namespace Gatewise.Platform.Physics;
+
+/// <summary>
+/// A capsule along one local axis: <see cref="Height"/> end to end, caps included. Its height is scaled by
+/// the transform's scale along that axis and its radius by the larger scale of the two other axes, so a
+/// stretched object keeps a round capsule.
+/// </summary>
+public sealed class CapsuleCollider : Collider
+{
+    [Authored]
+    private Vector3 center;
+
+    [Authored]
+    private float radius = 0.5f;
+
+    [Authored]
+    private float height = 2f;
+
+    [Authored]
+    private CapsuleDirection direction = CapsuleDirection.Y;
+
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
+
+    public float Height
+    {
+        get => height;
+        set
+        {
+            height = value;
+            ShapeChanged();
+        }
+    }
+
+    public CapsuleDirection Direction
+    {
+        get => direction;
+        set
+        {
+            direction = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override WorldShape BuildShape()
+    {
+        var transform = Transform;
+        var worldCenter = Vector3.Transform(center, transform.LocalToWorld);
+        var scale = Vector3.Abs(transform.LossyScale);
+        var (alongScale, acrossScale, localAxis) = direction switch
+        {
+            CapsuleDirection.X => (scale.X, MathF.Max(scale.Y, scale.Z), Vector3.UnitX),
+            CapsuleDirection.Z => (scale.Z, MathF.Max(scale.X, scale.Y), Vector3.UnitZ),
+            _ => (scale.Y, MathF.Max(scale.X, scale.Z), Vector3.UnitY),
+        };
+        var worldRadius = MathF.Abs(radius) * acrossScale;
+        var halfSegment = MathF.Max((MathF.Abs(height) * alongScale * 0.5f) - worldRadius, 0f);
+        var axis = Vector3.Transform(localAxis, transform.Rotation) * halfSegment;
+        return WorldShape.Round(worldCenter - axis, worldCenter + axis, worldRadius);
+    }
+}
