@@ -1,0 +1,167 @@
+using System.Collections;
+
+namespace Scripts;
+
+/// <summary>
+/// Plays short effects by id from pools of reused effect objects and hides each after its time. One
+/// instance for the whole run; its pooled objects are its children, so effects survive scene changes.
+/// Pools grow on demand and never shrink.
+/// </summary>
+public sealed partial class FXManager : Behaviour
+{
+    /// <summary>The name of the resource template the instance is made from.</summary>
+    public const string TemplateName = nameof(FXManager);
+
+    /// <summary>The effect templates; each object's name is its effect id.</summary>
+    [Authored]
+    public List<GameObject> templates = [];
+
+    private readonly Dictionary<string, GameObject> idToTemplate = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<GameObject>> idToFXObjects = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, GameObject> instanceIDToFXObject = [];
+    private readonly Dictionary<int, Coroutine> instanceIDToHide = [];
+
+    public static FXManager? I { get; private set; }
+
+    /// <summary>Makes the one instance from the resource template, unless it already lives.</summary>
+    public static void Spawn()
+    {
+        if (I.IsAlive())
+        {
+            return;
+        }
+
+        var template = Templates.Load(TemplateName)
+            ?? throw new InvalidOperationException($"The template {TemplateName} is missing");
+        var instance = GameObject.Instantiate(template);
+        I = instance.GetComponent<FXManager>()
+            ?? throw new InvalidOperationException($"The template {TemplateName} has no {nameof(FXManager)}");
+        instance.Name = TemplateName;
+        GameObject.DontDestroyOnLoad(instance);
+        I.Initialize();
+    }
+
+    /// <summary>Copies every template once, inactive, under the manager. A repeated id is a set-up error.</summary>
+    public void Initialize()
+    {
+        idToTemplate.Clear();
+        idToFXObjects.Clear();
+        instanceIDToFXObject.Clear();
+        instanceIDToHide.Clear();
+        foreach (var template in templates)
+        {
+            if (idToTemplate.ContainsKey(template.Name))
+            {
+                throw new InvalidOperationException($"{nameof(FXManager)}: effect {template.Name} is set twice");
+            }
+
+            idToTemplate.Add(template.Name, Clone(template, Transform));
+        }
+    }
+
+    /// <summary>An inactive copy of <paramref name="source"/> under <paramref name="parent"/>, named like it.</summary>
+    public static GameObject Clone(GameObject source, Transform parent)
+    {
+        var copy = GameObject.Instantiate(source, parent);
+        copy.Name = source.Name;
+        copy.SetActive(false);
+        return copy;
+    }
+
+    /// <summary>The first free (inactive) pooled object of the id, or a new one; false when no template has the id.</summary>
+    public bool TryGetFXObject(string id, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GameObject? fxObject)
+    {
+        fxObject = null;
+        if (!idToTemplate.TryGetValue(id, out var template))
+        {
+            return false;
+        }
+
+        if (!idToFXObjects.TryGetValue(id, out var pool))
+        {
+            pool = [];
+            idToFXObjects.Add(id, pool);
+        }
+
+        foreach (var pooled in pool)
+        {
+            if (!pooled.ActiveSelf)
+            {
+                fxObject = pooled;
+                return true;
+            }
+        }
+
+        fxObject = GameObject.Instantiate(template, Transform);
+        fxObject.Name = template.Name;
+        pool.Add(fxObject);
+        instanceIDToFXObject[fxObject.InstanceId] = fxObject;
+        return true;
+    }
+
+    /// <summary>
+    /// Shows the effect <paramref name="id"/> at a pose ; with a positive
+    /// <paramref name="timeSecond"/> it hides after that much game time. False, with id -1, for an unknown effect.
+    /// </summary>
+    public bool Play(string id, Vector3 position, Quaternion rotation, float timeSecond, out int instanceID)
+    {
+        if (!TryGetFXObject(id, out var fxObject))
+        {
+            instanceID = -1;
+            return false;
+        }
+
+        fxObject.Transform.SetPositionAndRotation(position, rotation);
+        fxObject.SetActive(true);
+        instanceID = fxObject.InstanceId;
+        if (timeSecond > 0f)
+        {
+            StopHide(instanceID);
+            instanceIDToHide[instanceID] = StartCoroutine(HideAfter(fxObject, timeSecond));
+        }
+
+        return true;
+    }
+
+    /// <summary>Cancels the pending hide of a pooled object and hides it now; unknown ids do nothing.</summary>
+    public void Stop(int instanceID)
+    {
+        StopHide(instanceID);
+        if (instanceIDToFXObject.TryGetValue(instanceID, out var fxObject))
+        {
+            fxObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Cancels every pending hide and hides every pooled object.</summary>
+    public void HideAll()
+    {
+        foreach (var hide in instanceIDToHide.Values)
+        {
+            StopCoroutine(hide);
+        }
+
+        instanceIDToHide.Clear();
+        foreach (var pool in idToFXObjects.Values)
+        {
+            foreach (var fxObject in pool)
+            {
+                fxObject.SetActive(false);
+            }
+        }
+    }
+
+    private void StopHide(int instanceID)
+    {
+        if (instanceIDToHide.Remove(instanceID, out var hide))
+        {
+            StopCoroutine(hide);
+        }
+    }
+
+    private static IEnumerator HideAfter(GameObject fxObject, float timeSecond)
+    {
+        yield return new WaitForSeconds(timeSecond);
+        fxObject.SetActive(false);
+    }
+}
