@@ -52,18 +52,19 @@ internal static class GameCommand
         {
             GameContent.Register();
             Engine.Boot(GameContent.Options(dataDir));
+            var ran = true;
             if (headless)
             {
                 RunHeadless(frames ?? 0);
             }
             else
             {
-                WindowHost.Run(
+                ran = WindowHost.Run(
                     WindowWidth, WindowHeight, Title, frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
                     screenshot);
             }
 
-            return StartupFailure.Reported ? 1 : 0;
+            return ran && !StartupFailure.Reported ? 0 : 1;
         }
         catch (Exception exception)
         {

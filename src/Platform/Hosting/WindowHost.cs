@@ -15,11 +15,25 @@ public static class WindowHost
 
     /// <param name="frames">Frames to run before closing; null runs until the player closes the window.</param>
     /// <param name="screenshotPath">A PNG written from the last frame, when given.</param>
-    public static void Run(int width, int height, string title, int? frames, string? screenshotPath)
+    /// <returns>False when no window could be opened (no display to open it on).</returns>
+    public static bool Run(int width, int height, string title, int? frames, string? screenshotPath)
     {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Log.Error("No display to open the window on (DISPLAY is not set); run with --headless, or under Xvfb");
+            return false;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened; run with --headless");
+            return false;
+        }
+
         Raylib.SetTargetFPS(60);
         IsOpen = true;
         try
@@ -48,6 +62,8 @@ public static class WindowHost
             IsOpen = false;
             Raylib.CloseWindow();
         }
+
+        return true;
     }
 
     private static void Capture(string path)
