@@ -3,7 +3,7 @@ namespace Gatewise.Platform.Loop;
 /// <summary>
 /// One frame of the engine, in order: main-thread work; fixed steps (FixedUpdate, physics, fixed routines);
 /// input and pointer events; scene operations, Start, Update, async continuations and routines; animation
-/// and LateUpdate; drawing; end-of-frame routines. Engine systems plug into the phases of <see cref="LoopPhase"/>.
+/// and LateUpdate; audio; drawing; end-of-frame routines. Engine systems plug into the phases of <see cref="LoopPhase"/>.
 /// </summary>
 public static class EngineLoop
 {
@@ -53,6 +53,7 @@ public static class EngineLoop
         Run(LoopPhase.Animation);
         RunList(World.LateUpdating, static b => b.InvokeLateUpdate());
 
+        Run(LoopPhase.Audio);
         Run(LoopPhase.Render);
         RoutineRunner.StepEndOfFrame();
     }

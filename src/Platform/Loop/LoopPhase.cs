@@ -17,4 +17,7 @@ public enum LoopPhase
 
     /// <summary>After LateUpdate: cameras, passes, canvases, overlays.</summary>
     Render,
+
+    /// <summary>After LateUpdate, before drawing: sound sources' clocks and the audio device.</summary>
+    Audio,
 }
