@@ -32,6 +32,7 @@ public static class Engine
         }
 
         MainThread.Adopt();
+        InstallSystems();
         IsBooted = true;
         RunStartupHooks(options.HookAssemblies);
         if (options.FirstScene is not null)
@@ -77,6 +78,15 @@ public static class Engine
         StartupFailure.Reset();
         Log.CloseFile();
         IsBooted = false;
+    }
+
+    /// <summary>The engine's own per-frame systems; each installs once and stays for later boots.</summary>
+    private static void InstallSystems()
+    {
+        InputSystem.Install();
+        EventSystem.Install();
+        CanvasSystem.Install();
+        AudioSystem.Install();
     }
 
     private static void RunStartupHooks(IReadOnlyList<Assembly> assemblies)

@@ -13,6 +13,9 @@ public static class WindowHost
 
     public static bool IsOpen { get; private set; }
 
+    /// <summary>Raised before the window (and its GPU context) goes away, so GPU copies can be let go.</summary>
+    public static event Action? Closing;
+
     /// <param name="frames">Frames to run before closing; null runs until the player closes the window.</param>
     /// <param name="screenshotPath">A PNG written from the last frame, when given.</param>
     /// <returns>False when no window could be opened (no display to open it on).</returns>
@@ -36,6 +39,7 @@ public static class WindowHost
 
         Raylib.SetTargetFPS(60);
         IsOpen = true;
+        AudioDevice.TryOpen();
         try
         {
             for (var frame = 0; frames is null || frame < frames; frame++)
@@ -59,6 +63,8 @@ public static class WindowHost
         }
         finally
         {
+            Closing?.Invoke();
+            AudioDevice.Close();
             IsOpen = false;
             Raylib.CloseWindow();
         }

@@ -1,0 +1,92 @@
+namespace Gatewise.Platform.UI;
+
+/// <summary>
+/// A screen canvas: the UI under it is laid out in canvas units of a portrait reference resolution and
+/// scaled to the window, whatever its size, and drawn over the 3D world. Canvases draw in ascending
+/// <see cref="SortingOrder"/> (on a tie, the one enabled later draws on top), so the highest order is on top and is the first
+/// the pointer hits. A canvas below another canvas takes its place from the parent's layout but sorts by
+/// its own order.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
+    [Authored]
+    public int SortingOrder;
+
+    /// <summary>The canvas size the layout is made for, in canvas units.</summary>
+    [Authored]
+    public Vector2 ReferenceResolution = DefaultReferenceResolution;
+
+    /// <summary>0 scales by the width, 1 by the height, in between a logarithmic blend of both.</summary>
+    [Authored]
+    public float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>Screen pixels per canvas unit (1 for a canvas below another).</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>Whether this canvas is at the top of its UI tree and so sized to the screen.</summary>
+    public bool IsRootCanvas => Transform.Parent?.GameObject.GetComponent<RectTransform>() is null;
+
+    public RectTransform RectTransform => GameObject.GetComponent<RectTransform>()
+        ?? throw new InvalidOperationException($"Canvas {Name} has no RectTransform");
+
+    internal int Sequence { get; set; }
+
+    /// <summary>Screen pixels per canvas unit for a screen of this size.</summary>
+    public static float ScaleFor(Vector2 screen, Vector2 reference, float match)
+    {
+        var logWidth = MathF.Log2(screen.X / reference.X);
+        var logHeight = MathF.Log2(screen.Y / reference.Y);
+        return MathF.Pow(2f, Mathf.Lerp(logWidth, logHeight, match));
+    }
+
+    protected override void OnEnable()
+    {
+        CanvasSystem.Add(this);
+        FitToScreen();
+    }
+
+    protected override void OnDisable() => CanvasSystem.Remove(this);
+
+    /// <summary>Sizes and places a root canvas on the screen; a nested one just keeps its layout.</summary>
+    internal void FitToScreen()
+    {
+        var rect = GameObject.GetComponent<RectTransform>();
+        if (rect is null)
+        {
+            return;
+        }
+
+        rect.DrivenByCanvas = IsRootCanvas;
+        if (!rect.DrivenByCanvas)
+        {
+            ScaleFactor = 1f;
+            return;
+        }
+
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        ScaleFactor = ScaleFor(screen, ReferenceResolution, MatchWidthOrHeight);
+        var centre = new Vector2(0.5f, 0.5f);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = centre;
+        rect.SizeDelta = screen / ScaleFactor;
+
+        // Only real changes touch the transform, so a still screen leaves every world matrix cached.
+        var position = new Vector3(screen * 0.5f, 0f);
+        var scale = new Vector3(ScaleFactor, ScaleFactor, 1f);
+        if (Transform.LocalPosition != position)
+        {
+            Transform.LocalPosition = position;
+        }
+
+        if (Transform.LocalScale != scale)
+        {
+            Transform.LocalScale = scale;
+        }
+
+        if (Transform.LocalRotation != Quaternion.Identity)
+        {
+            Transform.LocalRotation = Quaternion.Identity;
+        }
+    }
+}

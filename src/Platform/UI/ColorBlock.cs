@@ -1,0 +1,11 @@
+namespace Gatewise.Platform.UI;
+
+/// <summary>The tints a selectable lays over its target graphic in each state.</summary>
+public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled)
+{
+    public static readonly ColorBlock Default = new(
+        Color.White,
+        new Color(0.96f, 0.96f, 0.96f),
+        new Color(0.74f, 0.74f, 0.74f),
+        new Color(0.78f, 0.78f, 0.78f, 0.5f));
+}

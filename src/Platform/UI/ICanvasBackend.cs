@@ -1,0 +1,16 @@
+namespace Gatewise.Platform.UI;
+
+/// <summary>What draws the canvases: quads for images and glyph runs for labels.</summary>
+internal interface ICanvasBackend
+{
+    void Begin();
+
+    void DrawQuad(in CanvasQuad quad);
+
+    void DrawText(TextLabel label);
+
+    void End();
+
+    /// <summary>Forgets every GPU resource (the window closed).</summary>
+    void Release();
+}
