@@ -25,7 +25,11 @@ public sealed class RectTransform : Component
     [Authored]
     private Vector2 anchoredPosition;
 
-    /// <summary>The local position this rectangle last gave its transform; null until it first has.</summary>
+    /// <summary>
+    /// The local position this rectangle last gave its transform; null until it first has, when the
+    /// transform's position is taken as it stands. Copied with the element, so a copy keeps its layout.
+    /// </summary>
+    [Authored]
     private Vector3? placed;
 
     public Vector2 AnchorMin
@@ -190,13 +194,13 @@ public sealed class RectTransform : Component
     /// <summary>Takes a position that code wrote to the transform into the anchored position.</summary>
     private void Adopt()
     {
-        if (DrivenByCanvas || placed is not { } last)
+        if (DrivenByCanvas)
         {
             return;
         }
 
         var local = Transform.LocalPosition;
-        if (local == last)
+        if (local == placed)
         {
             return;
         }
