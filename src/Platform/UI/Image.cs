@@ -45,7 +45,7 @@ public sealed class Image : Graphic
 
         if (Type == ImageType.Simple || Sprite.Border == Vector4.Zero)
         {
-            var (min, max) = Sprite.Uv(Vector4.Zero);
+            var (min, max) = Uv(Sprite, Vector4.Zero);
             DrawLocal(backend, rect, min, max, Sprite.Texture);
             return;
         }
@@ -75,8 +75,8 @@ public sealed class Image : Graphic
 
         Span<float> xs = [rect.XMin, rect.XMin + border.X, rect.XMax - border.Z, rect.XMax];
         Span<float> ys = [rect.YMin, rect.YMin + border.Y, rect.YMax - border.W, rect.YMax];
-        var (outerMin, outerMax) = sprite.Uv(Vector4.Zero);
-        var (innerMin, innerMax) = sprite.Uv(sprite.Border);
+        var (outerMin, outerMax) = Uv(sprite, Vector4.Zero);
+        var (innerMin, innerMax) = Uv(sprite, sprite.Border);
         Span<float> us = [outerMin.X, innerMin.X, innerMax.X, outerMax.X];
         Span<float> vs = [outerMin.Y, innerMin.Y, innerMax.Y, outerMax.Y];
 
@@ -97,5 +97,15 @@ public sealed class Image : Graphic
                     sprite.Texture);
             }
         }
+    }
+
+    /// <summary>Texture coordinates of the sprite's rectangle inset by the given pixels (left, bottom, right, top).</summary>
+    private static (Vector2 Min, Vector2 Max) Uv(Sprite sprite, Vector4 inset)
+    {
+        var size = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
+        var rect = sprite.Rect;
+        var min = new Vector2(rect.XMin + inset.X, rect.YMin + inset.Y) / size;
+        var max = new Vector2(rect.XMax - inset.Z, rect.YMax - inset.W) / size;
+        return (min, max);
     }
 }

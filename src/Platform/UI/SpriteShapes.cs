@@ -17,7 +17,7 @@ public static class SpriteShapes
                 .RoundedRect(new Rect(0, 0, size, size), radius, Color.White)
                 .Apply();
             var border = radius + 1;
-            return Sprite.Create($"RoundedPanel{radius}", texture, new Vector4(border, border, border, border));
+            return new Sprite($"RoundedPanel{radius}", texture) { Border = new Vector4(border) };
         });
 
     public static Sprite Disc(int diameter)
@@ -25,7 +25,7 @@ public static class SpriteShapes
         {
             var size = diameter + 2;
             var texture = new SpritePainter(size, size).Circle(new Vector2(size * 0.5f), diameter * 0.5f, Color.White).Apply();
-            return Sprite.Create($"Disc{diameter}", texture);
+            return new Sprite($"Disc{diameter}", texture);
         });
 
     public static Sprite Ring(int diameter, int thickness)
@@ -35,7 +35,7 @@ public static class SpriteShapes
             var texture = new SpritePainter(size, size)
                 .Ring(new Vector2(size * 0.5f), diameter * 0.5f, thickness, Color.White)
                 .Apply();
-            return Sprite.Create($"Ring{diameter}x{thickness}", texture);
+            return new Sprite($"Ring{diameter}x{thickness}", texture);
         });
 
     private static Sprite Get((string, int, int) key, Func<Sprite> make)
