@@ -1,3 +1,4 @@
+using System.Collections;
 using Gatewise.Tests.Support;
 using Scripts;
 
@@ -19,6 +20,33 @@ public sealed class CoroutineHandlerTests
         world.Step(3);
 
         Assert.Equal((1, 4, 4), (first, second, other));
+    }
+
+    [Fact]
+    public void A_start_under_the_same_id_from_a_first_step_replaces_the_routine_that_made_it()
+    {
+        using var world = HeadlessWorld.Boot();
+        int outer = 0, inner = 0;
+
+        IEnumerator Outer()
+        {
+            CoroutineHandler.Start(CoroutineGroup.Game, "1", CoroutineHandler.OnUpdate(() => inner++));
+            while (true)
+            {
+                outer++;
+                yield return null;
+            }
+        }
+
+        CoroutineHandler.Start(CoroutineGroup.Game, "1", Outer());
+        world.Step(2);
+        Assert.Equal((1, 3), (outer, inner));
+
+        CoroutineHandler.Stop(CoroutineGroup.Game, "1");
+        world.Step(2);
+
+        Assert.Equal((1, 3), (outer, inner));
+        Assert.False(CoroutineHandler.Has(CoroutineGroup.Game, "1"));
     }
 
     [Fact]

@@ -33,9 +33,19 @@ public sealed class CoroutineHandler : Behaviour
             return;
         }
 
-        // The entry is stored after the first step has run: a first step that replaces its own id wins.
+        var routines = Table[group];
         var handle = I.StartCoroutine(routine);
-        Table[group][id] = handle;
+
+        // The first step may itself start a routine under this id (a rush that finds no ground falls at
+        // once). That later start replaces this routine, as any start under a name in use does; filing this
+        // one over it would leave the newer routine running where no Stop can reach it.
+        if (routines.ContainsKey(id))
+        {
+            I.StopCoroutine(handle);
+            return;
+        }
+
+        routines[id] = handle;
     }
 
     public static void Stop(CoroutineGroup group, string id)
