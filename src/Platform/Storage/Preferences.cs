@@ -95,15 +95,17 @@ public static class Preferences
                 ?? throw new JsonException("the file holds no object");
             foreach (var (key, node) in root["ints"]?.AsObject() ?? [])
             {
-                Integers[key] = node!.GetValue<int>();
+                Integers[key] = Value(node, key).GetValue<int>();
             }
 
             foreach (var (key, node) in root["strings"]?.AsObject() ?? [])
             {
-                Strings[key] = node!.GetValue<string>();
+                Strings[key] = Value(node, key).GetValue<string>();
             }
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException)
+        // A key given twice in one object surfaces as an ArgumentException when that object is first read.
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException
+            or ArgumentException)
         {
             Integers.Clear();
             Strings.Clear();
@@ -111,6 +113,8 @@ public static class Preferences
             Log.Error($"Preferences: {path} is damaged ({exception.Message}); moved to {aside}, starting from defaults");
         }
     }
+
+    private static JsonNode Value(JsonNode? node, string key) => node ?? throw new JsonException($"\"{key}\" holds null");
 
     private static void Write()
     {

@@ -26,6 +26,9 @@ public sealed class PreferencesTests
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
     [InlineData("{\"ints\": {\"a\": \"text\"}}")]
+    [InlineData("{\"ints\": {\"a\": null}}")]
+    [InlineData("{\"strings\": {\"name\": null}}")]
+    [InlineData("{\"ints\": {\"a\": 1, \"a\": 2}}")]
     public void A_damaged_file_is_set_aside_with_an_error_and_the_store_starts_empty(string damaged)
     {
         using var world = HeadlessWorld.Boot(runHooks: false);
