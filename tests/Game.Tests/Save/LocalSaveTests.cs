@@ -91,6 +91,7 @@ public sealed class LocalSaveTests
     [InlineData("SkinIDOwned", "[true,false]", 24)]
     [InlineData("SkinIDUnlocked", "null", 24)]
     [InlineData("SkinIDUsing", "{\"Body\":7}", 2)]
+    [InlineData("SkinIDUsing", "{\"Body\":null,\"Head\":\"Head_1\"}", 2)]
     [InlineData("SkinIDUsing", "{\"Tail\":\"Body_1\"}", 2)]
     [InlineData("GameUpgradeLevel", "{\"Speed\":1.5}", 3)]
     [InlineData("GameUpgradeLevel", "", 3)]

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -23,12 +24,13 @@ internal static class SavedJson
         string problem;
         try
         {
-            if (JsonSerializer.Deserialize(Preferences.GetString(key), shape) is { } value)
+            var value = JsonSerializer.Deserialize(Preferences.GetString(key), shape);
+            if (value is not null && !HasNullEntry(value))
             {
                 return value;
             }
 
-            problem = "null";
+            problem = value is null ? "null" : "an entry is null";
         }
         catch (JsonException exception)
         {
@@ -41,4 +43,8 @@ internal static class SavedJson
 
     public static void Write<T>(string key, T value, JsonTypeInfo<T> shape)
         => Preferences.SetString(key, JsonSerializer.Serialize(value, shape));
+
+    // A text entry read as JSON null would reach the game as a null skin id; that is no saved value of ours.
+    private static bool HasNullEntry(object value)
+        => value is IDictionary entries && entries.Values.Cast<object?>().Any(static entry => entry is null);
 }
