@@ -1,7 +1,7 @@
 using Gatewise.Tests.Support;
 using Scripts;
 
-namespace Gatewise.Game.Tests.Gameplay.FX;
+namespace Gatewise.Game.Tests.Gameplay;
 
 public sealed class FXManagerTests
 {

@@ -1,7 +1,7 @@
 using Gatewise.Tests.Support;
 using Scripts.Game;
 
-namespace Gatewise.Game.Tests.Gameplay.Obstacles;
+namespace Gatewise.Game.Tests.Gameplay;
 
 public sealed class ObstacleMotionTests
 {

@@ -1,0 +1,11 @@
+using Scripts.Game;
+
+namespace Gatewise.Content.Obstacles;
+
+/// <summary>The collider a trigger of an obstacle template carries.</summary>
+internal enum TriggerShapeKind
+{
+    Box,
+    Ball,
+    Pillar,
+}

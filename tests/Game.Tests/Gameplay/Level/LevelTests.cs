@@ -1,0 +1,142 @@
+using Gatewise.Tests.Support;
+using Scripts;
+using Scripts.Game;
+using static Gatewise.Tests.Support.GameplayTexts;
+
+namespace Gatewise.Game.Tests.Gameplay;
+
+public sealed class LevelTests
+{
+    [Fact]
+    public void Obstacles_are_sorted_by_z_with_model_ids_in_row_order_and_view_ids_in_z_order()
+    {
+        using var stage = GameplayStage.Boot();
+        var views = new RecordingViews();
+
+        stage.Load(Level("30\tE\t\t1", "10\tA,-0.75|A,0.75\t\tx2W|+1H", "20\tF\t\t"), FlatMap, viewLevel: views);
+
+        var obstacles = stage.Level.Obstacles;
+        Assert.Equal(["A", "A", "F", "E"], obstacles.Take(4).Select(static o => o.Name));
+        Assert.Equal([2L, 3L, 4L, 1L], obstacles.Take(4).Select(static o => o.ID));
+        Assert.Equal("Clear", views.Calls[0]);
+        Assert.Equal(
+            [.. obstacles.Select(static (o, i) => $"Obstacle {o.Name} {i + 8}")],
+            views.Calls.Skip(1));
+        Assert.Equal(["x2W", "+1H"], obstacles.Take(2).Select(static o => o.ObstacleValue.GetValue(0)));
+    }
+
+    [Fact]
+    public void An_empty_level_still_waits_a_frame_before_it_counts_as_loaded()
+    {
+        using var stage = GameplayStage.Boot();
+        stage.Run(stage.Map.Load(1, null));
+        Config.RefLevel[7] = new Config.Level { MapID = 1 };
+        var views = new RecordingViews();
+
+        var load = stage.Level.Load(7, views);
+        Assert.False(stage.Level.Loaded);
+        Assert.False(load.IsCompleted);
+        stage.World.Step();
+
+        Assert.True(load.IsCompleted);
+        Assert.True(stage.Level.Loaded);
+        Assert.Empty(stage.Level.Obstacles);
+        Assert.Equal(["Clear"], views.Calls);
+    }
+
+    [Fact]
+    public void A_second_load_destroys_every_obstacle_of_the_first_and_frees_their_ids()
+    {
+        using var stage = GameplayStage.Boot();
+        var views = new RecordingViews();
+        stage.Load(1, viewLevel: views);
+        var first = stage.Level.Obstacles.ToList();
+        var firstView = views.Obstacles.Values.First();
+
+        stage.Load(2, viewLevel: views);
+
+        Assert.All(first, static o => Assert.True(o.IsDestroyed));
+        Assert.DoesNotContain(stage.Level.Obstacles, first.Contains);
+
+        // Nothing answers the old id any more: its view hears nothing.
+        firstView.Received.Clear();
+        ActionHandler.DoAction(new ActionAll.ObstacleActivate(first[0].ID));
+        Assert.Empty(firstView.Received);
+    }
+
+    [Fact]
+    public void A_side_gate_finds_its_twin_at_the_same_z_and_nothing_further_away()
+    {
+        using var stage = GameplayStage.Boot();
+
+        stage.Load(Level("10\tA,-0.75|A,0.75\t\t", "10.2\tA\t\t", "14\tB\t\t", "14\tB,1\t\t"), FlatMap);
+
+        var gates = stage.Obstacles("A");
+        Assert.True(stage.Level.TryGetSide(gates[0].ID, out var side));
+        Assert.Equal(gates[1].ID, side);
+        Assert.True(stage.Level.TryGetSide(gates[1].ID, out side));
+        Assert.Equal(gates[0].ID, side);
+        Assert.False(stage.Level.TryGetSide(gates[2].ID, out side));
+        Assert.Equal(0, side);
+        Assert.False(stage.Level.TryGetSide(-5, out _));
+    }
+
+    [Fact]
+    public void A_jump_start_finds_the_first_matching_jump_end_after_it()
+    {
+        using var stage = GameplayStage.Boot();
+
+        stage.Load(Level("5\tC2\t\tx", "10\tC1\t\tx@2", "20\tC2\t\ty", "30\tC2\t\txy", "40\tC3\t\t", "50\tC3\t\t"), FlatMap);
+
+        var start = stage.Obstacles("C1")[0].ID;
+        Assert.True(stage.Level.TryGetJumpEndPosition(start, "x", out var end));
+        Assert.Equal(30f, end.Z);
+        Assert.True(stage.Level.TryGetJumpEndPosition(start, "", out end));
+        Assert.Equal(20f, end.Z);
+
+        // An id that belongs to no obstacle searches from the first one.
+        Assert.True(stage.Level.TryGetJumpEndPosition(-1, "x", out end));
+        Assert.Equal(5f, end.Z);
+        Assert.False(stage.Level.TryGetJumpEndPosition(start, "z", out end));
+        Assert.Equal(Vector3.Zero, end);
+
+        Assert.True(stage.Level.TryGetJumpEndPositionNearest(new Vector3(0, 0, 20), out end));
+        Assert.Equal(30f, end.Z);
+        Assert.True(stage.Level.TryGetJumpBossPosition(out end));
+        Assert.Equal(50f, end.Z);
+    }
+
+    [Fact]
+    public void A_revive_point_is_the_ground_below_the_middle_and_over_a_gap_the_death_point_itself()
+    {
+        using var stage = GameplayStage.Boot();
+        stage.Load(2);
+
+        var onTrack = stage.Level.GetRevivePosition(new Vector3(1.2f, -4f, 40f));
+        var overPool = new Vector3(0.5f, -6f, 26f);
+
+        Assert.Equal(0f, onTrack.X);
+        Assert.Equal(0f, onTrack.Y, 4);
+        Assert.Equal(40f, onTrack.Z, 4);
+        Assert.Equal(overPool, stage.Level.GetRevivePosition(overPool));
+    }
+
+    [Fact]
+    public void Obstacles_are_stepped_only_once_the_level_has_loaded()
+    {
+        using var stage = GameplayStage.Boot();
+        GameplayStage.Use(Level("10\tD2\tMY,0,1,1,0\t-1H"), FlatMap);
+        stage.Run(stage.Map.Load(1, null));
+
+        var load = stage.Level.Load(1, null);
+        var blade = stage.Level.Obstacles[0];
+        var placed = blade.Transform.Position;
+        Assert.False(load.IsCompleted);
+        stage.World.Step();
+        Assert.Equal(placed, blade.Transform.Position);
+        stage.Run(load);
+        stage.World.Step(5);
+
+        Assert.NotEqual(placed, blade.Transform.Position);
+    }
+}
