@@ -87,4 +87,25 @@ public sealed class ShippedContentTests
         Assert.Contains(Config.RefLevel, static p =>
             p.Value.Objects.Contains("C1B") && p.Value.Values.Contains("R") && p.Value.Objects[^1] == "H");
     }
+
+    [Fact]
+    public void No_level_after_a_boss_level_has_a_row_where_the_boss_fell()
+    {
+        // The next level is built before the boss and the hero are moved to their new places, and the
+        // placement ray meets solid bodies too: a row over the fallen boss would stand its obstacle on it.
+        using var stage = GameplayStage.Boot();
+        var count = Config.Other.LevelCount;
+        for (var level = 1; level <= count; level++)
+        {
+            if (Config.RefLevel[level].Objects[^1] != "C3")
+            {
+                continue;
+            }
+
+            stage.Run(stage.Map.Load(Config.RefLevel[level].MapID, null));
+            var boss = stage.Map.GetBossPosition().Z;
+            var next = Math.Min(level + 1, count);
+            Assert.All(Config.RefLevel[next].Zs, z => Assert.True(MathF.Abs(z - boss) > 8f, $"level {next} row at {z}, boss of {level} at {boss}"));
+        }
+    }
 }

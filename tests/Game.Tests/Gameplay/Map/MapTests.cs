@@ -68,7 +68,7 @@ public sealed class MapTests
 
         Assert.Equal(Vector3.Zero, stage.Map.GetHeroPosition());
         Assert.Equal("Boss_Stand", stage.Map.MapObjects[^1].Name);
-        Assert.Equal(new Vector3(0, 3, 123.5f), stage.Map.GetBossPosition());
+        Assert.Equal(new Vector3(0, 3, 143.5f), stage.Map.GetBossPosition());
     }
 
     [Fact]
