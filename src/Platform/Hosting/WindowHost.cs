@@ -4,11 +4,12 @@ namespace Gatewise.Platform.Hosting;
 
 /// <summary>
 /// Runs the booted engine in a native window until it is closed, or for a number of frames. Drawing goes
-/// through the engine's render phase between the window's begin and end of frame.
+/// through the engine's render phase between the window's begin and end of frame, with the Raylib
+/// backend installed for as long as the window is open.
 /// </summary>
 public static class WindowHost
 {
-    /// <summary>The window's clear colour until the renderer draws a sky.</summary>
+    /// <summary>The window's colour where no camera draws.</summary>
     public static Maths.Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.96f);
 
     public static bool IsOpen { get; private set; }
@@ -40,6 +41,7 @@ public static class WindowHost
         Raylib.SetTargetFPS(60);
         IsOpen = true;
         AudioDevice.TryOpen();
+        RenderPipeline.UseBackend(new RaylibBackend());
         try
         {
             for (var frame = 0; frames is null || frame < frames; frame++)
@@ -66,6 +68,7 @@ public static class WindowHost
             Closing?.Invoke();
             AudioDevice.Close();
             IsOpen = false;
+            RenderPipeline.UseBackend(null);
             Raylib.CloseWindow();
         }
 

@@ -1,0 +1,10 @@
+namespace Gatewise.Platform.Rendering;
+
+/// <summary>What a named shader value holds.</summary>
+public enum PropertyKind
+{
+    Float,
+    Vector,
+    Color,
+    Texture,
+}

@@ -1,0 +1,159 @@
+namespace Gatewise.Platform.Rendering;
+
+/// <summary>
+/// GLSL 330 sources of the built-in shaders. Every program may read the per-camera values the renderer
+/// sets: _SunDirection (the way sunlight travels), _SunColor, _AmbientSky, _AmbientGround,
+/// _CameraPosition, _FogColor (alpha = strength), _FogRange (start, end) and _CameraFar, all in the
+/// drawing space of the backend; custom fragment shaders receive fragTexCoord, fragColor, fragNormal and
+/// fragPosition from the standard vertex stage.
+/// </summary>
+internal static class ShaderSources
+{
+    public const string StandardVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform float _ZizodAduOffset;
+        uniform vec4 _BaseMap_ST;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        void main()
+        {
+            // The offset is a change of diameter, so each side moves out by half of it.
+            vec3 position = vertexPosition + vertexNormal * (_ZizodAduOffset * 0.5);
+            fragTexCoord = vertexTexCoord * _BaseMap_ST.xy + _BaseMap_ST.zw;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragPosition = vec3(matModel * vec4(position, 1.0));
+            gl_Position = mvp * vec4(position, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform sampler2D _BaseMap;
+        uniform vec4 _BaseColor;
+        uniform vec3 _SunDirection;
+        uniform vec3 _SunColor;
+        uniform vec3 _AmbientSky;
+        uniform vec3 _AmbientGround;
+        uniform vec3 _CameraPosition;
+        uniform vec4 _FogColor;
+        uniform vec2 _FogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(_BaseMap, fragTexCoord) * _BaseColor * fragColor;
+            vec3 n = normalize(fragNormal);
+            vec3 toLight = -_SunDirection;
+            vec3 toEye = normalize(_CameraPosition - fragPosition);
+            float facing = dot(n, toLight);
+            // Wrapped diffuse keeps the shaded side readable, as a casual look wants.
+            float diffuse = clamp(facing * 0.6 + 0.4, 0.0, 1.0);
+            vec3 ambient = mix(_AmbientGround, _AmbientSky, n.y * 0.5 + 0.5);
+            float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0) * 0.22;
+            float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.18 * step(0.0, facing);
+            vec3 color = base.rgb * (ambient + _SunColor * diffuse) + (rim + highlight) * _SunColor;
+            float distance = length(_CameraPosition - fragPosition);
+            float fog = clamp((distance - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogColor.a;
+            finalColor = vec4(mix(color, _FogColor.rgb, fog), base.a);
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D _BaseMap;
+        uniform vec4 _BaseColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(_BaseMap, fragTexCoord) * _BaseColor * fragColor;
+        }
+        """;
+
+    /// <summary>A full-screen triangle pair given in clip space; the sky reads the view ray per pixel.</summary>
+    public const string FullScreenVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        out vec2 fragTexCoord;
+        out vec2 fragClip;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragClip = vertexPosition.xy;
+            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec2 fragClip;
+        uniform mat4 _InverseViewProjection;
+        uniform vec3 _CameraPosition;
+        uniform vec3 _SunDirection;
+        uniform vec4 _SkyTop;
+        uniform vec4 _SkyHorizon;
+        uniform vec4 _SkyBottom;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 far = _InverseViewProjection * vec4(fragClip, 1.0, 1.0);
+            vec3 direction = normalize(far.xyz / far.w - _CameraPosition);
+            float up = direction.y;
+            vec3 color = up >= 0.0
+                ? mix(_SkyHorizon.rgb, _SkyTop.rgb, pow(clamp(up, 0.0, 1.0), 0.6))
+                : mix(_SkyHorizon.rgb, _SkyBottom.rgb, clamp(-up * 4.0, 0.0, 1.0));
+            float sun = max(dot(direction, -_SunDirection), 0.0);
+            color += vec3(1.0, 0.95, 0.8) * (pow(sun, 64.0) * 0.35 + pow(sun, 8.0) * 0.08);
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+
+    public const string BlitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D _MainTex;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(_MainTex, fragTexCoord);
+        }
+        """;
+
+    /// <summary>View-space normal (two channels) and linear depth (two channels) packed into 8-bit RGBA.</summary>
+    public const string DepthNormalsFragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform mat4 matView;
+        uniform float _CameraFar;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(mat3(matView) * normalize(fragNormal));
+            vec3 viewPosition = (matView * vec4(fragPosition, 1.0)).xyz;
+            float depth = clamp(-viewPosition.z / max(_CameraFar, 0.001), 0.0, 1.0);
+            float scale = 1.7777;
+            vec2 encoded = n.xy / (n.z + 1.0);
+            encoded = encoded / scale * 0.5 + 0.5;
+            vec2 depthBytes = vec2(1.0, 255.0) * depth;
+            depthBytes = fract(depthBytes);
+            depthBytes.x -= depthBytes.y / 255.0;
+            finalColor = vec4(encoded, depthBytes);
+        }
+        """;
+}

@@ -1,0 +1,7 @@
+namespace Gatewise.Platform.Rendering;
+
+public enum TextureWrapMode
+{
+    Repeat,
+    Clamp,
+}

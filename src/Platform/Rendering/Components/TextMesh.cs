@@ -1,0 +1,80 @@
+namespace Gatewise.Platform.Rendering;
+
+/// <summary>
+/// Text drawn in the world: lines laid out along the object's +x with +y up, read from the side a camera
+/// looking along the object's +z sees. <see cref="Size"/> is the height of one line in world units before
+/// the object's scale. An outline of <see cref="OutlineWidth"/> (a fraction of the size) keeps labels
+/// readable over any background.
+/// </summary>
+public sealed class TextMesh : Renderer
+{
+    private static Material? defaultMaterial;
+
+    [Authored]
+    public string Text = "";
+
+    [Authored]
+    public float Size = 1f;
+
+    [Authored]
+    public Color Color = Color.White;
+
+    [Authored]
+    public TextAnchor Anchor = TextAnchor.MiddleCenter;
+
+    [Authored]
+    public Font? Font;
+
+    [Authored]
+    public Color OutlineColor = new(0, 0, 0, 0.85f);
+
+    [Authored]
+    public float OutlineWidth;
+
+    public TextMesh()
+    {
+        SharedMaterial = DefaultMaterial;
+    }
+
+    /// <summary>The material labels draw with unless given another: glyphs blended over the scene.</summary>
+    public static Material DefaultMaterial => defaultMaterial ??= new Material(BuiltinShaders.Sprites, "Text")
+    {
+        Blend = BlendMode.Alpha,
+        Cull = CullMode.Off,
+    };
+
+    public Font EffectiveFont => Font ?? Font.Default;
+
+    /// <summary>Width and height of the text block in the object's units, as the backend measures it.</summary>
+    public Vector2 Measure() => RenderPipeline.Backend.MeasureText(EffectiveFont, Text, Size);
+
+    /// <summary>An estimate from the text's length; exact enough for culling.</summary>
+    public override Bounds Bounds
+    {
+        get
+        {
+            var size = TextLayout.Estimate(Text, Size);
+            var offset = AnchorOffset(Anchor, size);
+            var local = new Bounds(new Vector3(offset.X + (size.X * 0.5f), offset.Y - (size.Y * 0.5f), 0), new Vector3(size.X, size.Y, Size * 0.1f));
+            return MeshRenderer.TransformBounds(local, Transform.LocalToWorld);
+        }
+    }
+
+    protected override bool HasContent => base.HasContent && Text.Length > 0;
+
+    /// <summary>Where the block's top-left corner sits relative to the origin, for a block of this size.</summary>
+    public static Vector2 AnchorOffset(TextAnchor anchor, Vector2 size)
+    {
+        var column = (int)anchor % 3;
+        var row = (int)anchor / 3;
+        return new Vector2(-size.X * column * 0.5f, size.Y * row * 0.5f);
+    }
+
+    internal override void Draw(IRenderBackend backend, in CameraSetup camera, Material? overrideMaterial)
+    {
+        if (overrideMaterial is null)
+        {
+            backend.DrawText(this, Transform.LocalToWorld);
+        }
+    }
+}

@@ -1,0 +1,250 @@
+namespace Gatewise.Platform.Rendering;
+
+/// <summary>
+/// One camera's frame as features and passes see it: the camera, what it sees, its target, the passes
+/// added this frame, temporary textures by name, and the drawing operations passes call.
+/// </summary>
+public sealed class RenderContext
+{
+    private readonly List<RenderPass> passes = [];
+    private readonly Dictionary<int, RenderTexture> temporaries = [];
+    private readonly List<Renderer> visible = [];
+    private readonly List<(Renderer Renderer, int Queue, float Key)> drawList = [];
+    private readonly TemporaryTextures pool;
+    private IRenderBackend backend = null!;
+    private RenderTexture? workingColor;
+    private RenderTexture? currentTarget;
+    private Camera? camera;
+
+    internal RenderContext(TemporaryTextures pool)
+    {
+        this.pool = pool;
+    }
+
+    public Camera Camera => camera ?? throw new InvalidOperationException("No camera is being drawn");
+
+    public CameraSetup Setup { get; private set; }
+
+    /// <summary>Size and formats of the camera's target.</summary>
+    public RenderTextureDescriptor CameraTargetDescriptor { get; private set; }
+
+    /// <summary>The camera's current colour target: its working texture while passes read its colour.</summary>
+    public RenderTarget CameraColorTarget => RenderTarget.CameraTarget;
+
+    /// <summary>The renderers this camera sees this frame (culled by layer and view volume).</summary>
+    public IReadOnlyList<Renderer> VisibleRenderers => visible;
+
+    /// <summary>This frame's passes in the order they run (after <see cref="RenderPipeline"/> has sorted them).</summary>
+    public IReadOnlyList<RenderPass> Passes => passes;
+
+    internal int DrawnRenderers { get; private set; }
+
+    /// <summary>Adds a pass to this camera's frame.</summary>
+    public void EnqueuePass(RenderPass pass) => passes.Add(pass);
+
+    public void ExecuteCommandBuffer(CommandBuffer buffer) => buffer.Run(this);
+
+    /// <summary>Draws the visible renderers that the settings select, into the current target.</summary>
+    public void DrawRenderers(DrawingSettings drawing, FilteringSettings filtering, RenderStateBlock state = default)
+    {
+        drawList.Clear();
+        var position = Setup.Position;
+        var forward = Setup.Forward;
+        foreach (var renderer in visible)
+        {
+            var queue = renderer.Queue;
+            if (!filtering.Accepts(renderer, queue) || !HasAnyTag(renderer, drawing.PassTags))
+            {
+                continue;
+            }
+
+            var depth = Vector3.Dot(renderer.Bounds.Center - position, forward);
+            drawList.Add((renderer, queue, depth));
+        }
+
+        if (drawing.Sort == SortOrder.BackToFront)
+        {
+            drawList.Sort(static (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Key.CompareTo(a.Key));
+        }
+        else
+        {
+            drawList.Sort(static (a, b) =>
+            {
+                if (a.Queue != b.Queue)
+                {
+                    return a.Queue.CompareTo(b.Queue);
+                }
+
+                var byMaterial = MaterialKey(a.Renderer).CompareTo(MaterialKey(b.Renderer));
+                return byMaterial != 0 ? byMaterial : a.Key.CompareTo(b.Key);
+            });
+        }
+
+        backend.SetStateOverride(state);
+        var setup = Setup;
+        foreach (var (renderer, _, _) in drawList)
+        {
+            renderer.Draw(backend, setup, drawing.OverrideMaterial);
+        }
+
+        backend.SetStateOverride(default);
+        DrawnRenderers += drawList.Count;
+    }
+
+    /// <summary>The texture a target names now; null for the screen.</summary>
+    public RenderTexture? Resolve(RenderTarget target)
+    {
+        if (target.IsCameraTarget)
+        {
+            return workingColor ?? camera?.TargetTexture;
+        }
+
+        if (!target.IsNamed)
+        {
+            return target.Texture;
+        }
+
+        return temporaries.TryGetValue(target.Id, out var texture)
+            ? texture
+            : throw new InvalidOperationException($"The target {target} was not requested this frame");
+    }
+
+    internal void GetTemporary(RenderTarget target, RenderTextureDescriptor descriptor, FilterMode filter)
+    {
+        if (!target.IsNamed)
+        {
+            throw new InvalidOperationException($"Only named targets are temporary, not the {target}");
+        }
+
+        ReleaseTemporary(target);
+        var texture = pool.Acquire(descriptor, filter);
+        texture.Name = Shader.PropertyName(target.Id);
+        temporaries[target.Id] = texture;
+    }
+
+    internal void ReleaseTemporary(RenderTarget target)
+    {
+        if (target.IsNamed && temporaries.Remove(target.Id, out var texture))
+        {
+            if (currentTarget == texture)
+            {
+                SetRenderTarget(RenderTarget.CameraTarget);
+            }
+
+            pool.Return(texture);
+        }
+    }
+
+    internal void Blit(RenderTarget source, RenderTarget destination, Material? material)
+    {
+        var from = Resolve(source) ?? throw new InvalidOperationException("The screen cannot be read; ask for the camera colour as an input");
+        var to = Resolve(destination);
+        if (from == to)
+        {
+            throw new InvalidOperationException($"Cannot copy {source} onto itself");
+        }
+
+        backend.Blit(from, to, material);
+        backend.SetTarget(currentTarget);
+    }
+
+    internal void SetGlobalTexture(int nameId, RenderTarget target) => Shader.SetGlobalTexture(nameId, Resolve(target));
+
+    internal void SetRenderTarget(RenderTarget target)
+    {
+        currentTarget = Resolve(target);
+        backend.SetTarget(currentTarget);
+    }
+
+    internal void ClearRenderTarget(ClearFlag flags, Color color)
+        => backend.Clear((flags & ClearFlag.Color) != 0, (flags & (ClearFlag.Depth | ClearFlag.Stencil)) != 0, color);
+
+    internal void Begin(Camera drawn, IRenderBackend drawingBackend)
+    {
+        camera = drawn;
+        backend = drawingBackend;
+        Setup = drawn.Setup;
+        CameraTargetDescriptor = new RenderTextureDescriptor(drawn.PixelWidth, drawn.PixelHeight);
+        passes.Clear();
+        visible.Clear();
+        DrawnRenderers = 0;
+        workingColor = null;
+        currentTarget = null;
+        Cull();
+    }
+
+    /// <summary>Sorts the added passes by event, keeping the order they were added within one event.</summary>
+    internal void SortPasses()
+    {
+        for (var i = 1; i < passes.Count; i++)
+        {
+            var pass = passes[i];
+            var j = i - 1;
+            while (j >= 0 && passes[j].Event > pass.Event)
+            {
+                passes[j + 1] = passes[j];
+                j--;
+            }
+
+            passes[j + 1] = pass;
+        }
+    }
+
+    /// <summary>Makes the camera draw into a working texture, copied to its real target at the end.</summary>
+    internal void UseWorkingColor()
+        => workingColor = pool.Acquire(CameraTargetDescriptor with { DepthBufferBits = 24 }, FilterMode.Bilinear);
+
+    /// <summary>Ends the frame: copies the working colour to the real target and returns every temporary.</summary>
+    internal void End()
+    {
+        foreach (var texture in temporaries.Values)
+        {
+            pool.Return(texture);
+        }
+
+        temporaries.Clear();
+        if (workingColor is not null)
+        {
+            backend.Blit(workingColor, camera!.TargetTexture, null);
+            pool.Return(workingColor);
+            workingColor = null;
+        }
+
+        camera = null;
+    }
+
+    private void Cull()
+    {
+        var setup = Setup;
+        var mask = camera!.CullingMask;
+        var live = RenderWorld.LiveRenderers;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var renderer = live[i];
+            if (renderer.IsDrawable && (mask & (1 << renderer.GameObject.Layer)) != 0 && setup.Sees(renderer.Bounds))
+            {
+                visible.Add(renderer);
+            }
+        }
+    }
+
+    private static bool HasAnyTag(Renderer renderer, IReadOnlyList<string> tags)
+    {
+        if (tags.Count == 0)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < tags.Count; i++)
+        {
+            if (renderer.HasPassTag(tags[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static int MaterialKey(Renderer renderer) => renderer.SharedMaterial?.GetHashCode() ?? 0;
+}

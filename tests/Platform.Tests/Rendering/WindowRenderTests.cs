@@ -1,0 +1,59 @@
+using Gatewise.Tests.Support;
+using Image = Raylib_cs.Image;
+using Raylib = Raylib_cs.Raylib;
+
+namespace Gatewise.Platform.Tests.Rendering;
+
+public sealed class WindowRenderTests
+{
+    [WindowFact]
+    public void A_lit_box_shows_where_the_camera_puts_it_on_the_right_side_of_the_screen()
+    {
+        using var display = XvfbSession.Start();
+        using var world = HeadlessWorld.Boot();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.1f, 0.1f, 0.3f);
+        camera.Transform.Position = new Vector3(0, 2, -6);
+        camera.Transform.Rotation = Rotation3.LookRotation(new Vector3(0, -2, 6));
+        var box = new GameObject("Box");
+        box.AddComponent<MeshFilter>().Mesh = Primitives.Cube;
+        box.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Color = new Color(0.9f, 0.15f, 0.1f) };
+        box.Transform.Position = new Vector3(1.2f, 0, 0);
+        var path = Path.Combine(world.DataFolder, "box.png");
+
+        WindowHost.Run(540, 960, "Box", 3, path);
+
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var expected = camera.WorldToScreenPoint(box.Transform.Position);
+            var (x, y) = ((int)expected.X, image.Height - 1 - (int)expected.Y);
+            Assert.True(x > image.Width / 2, "a box at +x must show right of centre");
+            var atBox = Raylib.GetImageColor(image, x, y);
+            Assert.True(atBox.R > 120 && atBox.R > atBox.G + 60 && atBox.R > atBox.B + 60, $"box pixel is {atBox.R},{atBox.G},{atBox.B}");
+            var mirrored = Raylib.GetImageColor(image, image.Width - 1 - x, y);
+            Assert.True(mirrored.B > mirrored.R, "the mirrored spot shows the background");
+            Assert.True(CountColors(image) >= 3, "the frame is not blank: background and shaded faces");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static int CountColors(Image image)
+    {
+        var colors = new HashSet<int>();
+        for (var y = 0; y < image.Height; y += 7)
+        {
+            for (var x = 0; x < image.Width; x += 7)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                colors.Add((c.R << 16) | (c.G << 8) | c.B);
+            }
+        }
+
+        return colors.Count;
+    }
+}
