@@ -12,6 +12,6 @@ public readonly record struct CanvasQuad(
     Vector2 BottomRight,
     Vector2 UvMin,
     Vector2 UvMax,
-    Texture2D? Texture,
+    Texture? Texture,
     Color Color,
     UIMaterial? Material = null);

@@ -30,7 +30,7 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Draws a part of the rectangle (in local units) with a part of a texture.</summary>
     internal void DrawLocal(
-        ICanvasBackend backend, Rect local, Vector2 uvMin, Vector2 uvMax, Texture2D? texture, UIMaterial? material = null)
+        ICanvasBackend backend, Rect local, Vector2 uvMin, Vector2 uvMax, Texture? texture, UIMaterial? material = null)
     {
         var matrix = Transform.LocalToWorld;
         backend.DrawQuad(new CanvasQuad(

@@ -4,7 +4,7 @@ namespace Gatewise.Platform.UI;
 public sealed class RawImage : Graphic
 {
     [Authored]
-    public Texture2D? Texture;
+    public Texture? Texture;
 
     /// <summary>The part of the texture shown, as fractions from its bottom-left.</summary>
     [Authored]

@@ -9,7 +9,8 @@ public sealed class SpritePainter
 {
     public SpritePainter(int width, int height)
     {
-        Texture = new Texture2D(width, height);
+        // Mipmapped and clamped: painted shapes stay smooth when shrunk and sliced edges never bleed.
+        Texture = new Texture2D(width, height) { FilterMode = FilterMode.Trilinear, WrapMode = TextureWrapMode.Clamp };
     }
 
     public Texture2D Texture { get; }

@@ -46,8 +46,17 @@ public sealed class Camera : Component
     internal int LiveIndex = -1;
     internal long LiveSince;
 
-    /// <summary>Width over height of what the camera draws into: its target's, else the screen's.</summary>
-    public float Aspect => (float)PixelWidth / PixelHeight;
+    private float? aspect;
+
+    /// <summary>Width over height of the view: set, or else that of its target (the screen without one).</summary>
+    public float Aspect
+    {
+        get => aspect ?? (float)PixelWidth / PixelHeight;
+        set => aspect = value;
+    }
+
+    /// <summary>Goes back to the target's own width over height.</summary>
+    public void ResetAspect() => aspect = null;
 
     public int PixelWidth => TargetTexture?.Width ?? Hosting.Screen.Width;
 

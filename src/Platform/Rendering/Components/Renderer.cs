@@ -57,8 +57,13 @@ public abstract class Renderer : Component
     /// <summary>The queue this renderer draws in: its material's.</summary>
     internal virtual int Queue => SharedMaterial?.RenderQueue ?? RenderQueue.Geometry;
 
-    /// <summary>Draws with the backend; an override material replaces the renderer's own when given.</summary>
-    internal abstract void Draw(IRenderBackend backend, in CameraSetup camera, Material? overrideMaterial);
+    /// <summary>
+    /// Draws with the backend; an override material replaces the renderer's own when given. Renderers made
+    /// outside the engine (bounds only, for framing) draw nothing.
+    /// </summary>
+    internal virtual void Draw(IRenderBackend backend, in CameraSetup camera, Material? overrideMaterial)
+    {
+    }
 
     /// <summary>Whether the renderer's shader carries one of the pass tags (for passes that select by tag).</summary>
     internal virtual bool HasPassTag(string tag) => SharedMaterial?.Shader.HasPassTag(tag) ?? false;

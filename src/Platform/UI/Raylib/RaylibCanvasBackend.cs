@@ -5,12 +5,11 @@ namespace Gatewise.Platform.UI;
 
 /// <summary>
 /// Draws the canvases into the window with Raylib, in screen space after the world: textured quads
-/// through the batch, a raw image's material through its UI shader, text through <see cref="RaylibText"/>.
+/// through the batch (their GPU copies are the render backend's), a raw image's material through its UI shader, text through <see cref="RaylibText"/>.
 /// The engine's screen space has y up; Raylib's has y down, and this is the one place that converts.
 /// </summary>
 internal sealed class RaylibCanvasBackend : ICanvasBackend
 {
-    private readonly RaylibTextures textures = new();
     private readonly RaylibFonts fonts = new();
     private readonly RaylibUIShaders shaders = new();
     private readonly RaylibText text;
@@ -31,7 +30,9 @@ internal sealed class RaylibCanvasBackend : ICanvasBackend
 
     public void DrawQuad(in CanvasQuad quad)
     {
-        var textureId = quad.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(quad.Texture).Id;
+        var textureId = quad.Texture is not null && RenderPipeline.Backend is RaylibBackend render
+            ? render.GpuTexture(quad.Texture).Id
+            : Rlgl.GetTextureIdDefault();
         var shader = quad.Material is null ? null : shaders.Begin(quad.Material);
         Emit(
             textureId,
@@ -60,7 +61,6 @@ internal sealed class RaylibCanvasBackend : ICanvasBackend
 
     public void Release()
     {
-        textures.Release();
         fonts.Release();
         shaders.Release();
     }

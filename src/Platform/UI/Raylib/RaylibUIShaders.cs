@@ -1,5 +1,6 @@
 using System.Text;
 using Raylib_cs;
+using Shader = Raylib_cs.Shader;
 
 namespace Gatewise.Platform.UI;
 

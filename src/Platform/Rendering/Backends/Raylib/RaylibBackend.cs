@@ -165,6 +165,9 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
         }
     }
 
+    /// <summary>The GPU copy of a texture (made on first use), for the canvases, which draw through Raylib too.</summary>
+    internal Raylib_cs.Texture2D GpuTexture(Texture texture) => textures.Get(texture);
+
     public void SetStateOverride(RenderStateBlock state)
     {
         stateOverride = state;
