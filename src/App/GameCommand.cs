@@ -24,17 +24,19 @@ internal static class GameCommand
                 + "else the user's data folder)",
         };
 
+        var offline = new Option<bool>("--offline") { Description = "Play as if the device had no network" };
+
         var command = new RootCommand("Gatewise: steer the stick man through the gates.")
         {
-            headless, frames, screenshot, dataDir,
+            headless, frames, screenshot, dataDir, offline,
         };
         command.SetAction(result => Run(
             result.GetValue(headless), result.GetValue(frames), result.GetValue(screenshot)?.FullName,
-            result.GetValue(dataDir)?.FullName));
+            result.GetValue(dataDir)?.FullName, result.GetValue(offline)));
         return command;
     }
 
-    private static int Run(bool headless, int? frames, string? screenshot, string? dataDir)
+    private static int Run(bool headless, int? frames, string? screenshot, string? dataDir, bool offline)
     {
         if (frames is < 0)
         {
@@ -48,6 +50,8 @@ internal static class GameCommand
             return 2;
         }
 
+        MachineNetwork.ForceOffline = offline;
+        LocalCrashReporter.CatchUnhandledExceptions();
         try
         {
             GameContent.Register();
@@ -69,6 +73,7 @@ internal static class GameCommand
         catch (Exception exception)
         {
             Log.Exception(exception, "Gatewise stopped");
+            ServiceRegistry.CrashReporter.RecordException(exception, fatal: true);
             return 1;
         }
         finally

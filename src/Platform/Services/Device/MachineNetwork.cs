@@ -1,0 +1,47 @@
+using System.Net.NetworkInformation;
+
+namespace Gatewise.Platform.Services;
+
+/// <summary>
+/// The machine's real network state: reachable when an interface other than loopback and tunnels is up with
+/// an address; over a carrier network when that interface is a dial-up or mobile broadband link, else over a
+/// local area network. <see cref="ForceOffline"/> (the command line's --offline) makes it unreachable.
+/// </summary>
+public sealed class MachineNetwork : INetworkReachability
+{
+    /// <summary>Reports no network whatever the machine has; set before the game starts.</summary>
+    public static bool ForceOffline { get; set; }
+
+    public NetworkReachability Reachability => ForceOffline ? NetworkReachability.NotReachable : Probe();
+
+    private static NetworkReachability Probe()
+    {
+        try
+        {
+            var carrier = false;
+            foreach (var network in NetworkInterface.GetAllNetworkInterfaces())
+            {
+                if (network.OperationalStatus != OperationalStatus.Up
+                    || network.NetworkInterfaceType is NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel
+                    || !network.GetIPProperties().UnicastAddresses.Any(static a => !a.Address.IsIPv6LinkLocal))
+                {
+                    continue;
+                }
+
+                if (network.NetworkInterfaceType is not (NetworkInterfaceType.Ppp or NetworkInterfaceType.Wwanpp
+                    or NetworkInterfaceType.Wwanpp2))
+                {
+                    return NetworkReachability.ReachableViaLocalAreaNetwork;
+                }
+
+                carrier = true;
+            }
+
+            return carrier ? NetworkReachability.ReachableViaCarrierDataNetwork : NetworkReachability.NotReachable;
+        }
+        catch (NetworkInformationException)
+        {
+            return NetworkReachability.NotReachable;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Gatewise.Platform.Services;
+
+/// <summary>How the device can reach the internet.</summary>
+public enum NetworkReachability
+{
+    NotReachable = 0,
+    ReachableViaCarrierDataNetwork = 1,
+    ReachableViaLocalAreaNetwork = 2,
+}

@@ -1,0 +1,5 @@
+namespace Gatewise.Platform.Services;
+
+/// <summary>The remote configuration client's record of its last fetch.</summary>
+public sealed record RemoteConfigInfo(
+    FetchStatus LastFetchStatus, FetchFailureReason LastFetchFailureReason, DateTime ThrottledEndTime, DateTime FetchTime);

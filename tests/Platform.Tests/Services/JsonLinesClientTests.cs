@@ -1,0 +1,95 @@
+using Gatewise.Tests.Support;
+
+namespace Gatewise.Platform.Tests.Services;
+
+public sealed class JsonLinesClientTests
+{
+    [Fact]
+    public void Analytics_calls_are_appended_one_line_each_with_parameters_in_order_and_typed()
+    {
+        using var world = HeadlessWorld.Boot(runHooks: false);
+        var analytics = new LocalAnalytics(world.DataFolder);
+        analytics.LogEvent("level_end", [
+            AnalyticsParameter.Text("level", "3"),
+            AnalyticsParameter.Integer("play_time", 1L << 40),
+            AnalyticsParameter.Floating("value", 0.25),
+        ]);
+        analytics.SetUserProperty("last_screen", "MainMenu");
+        analytics.SetUserId("user-1");
+
+        var lines = File.ReadAllLines(Path.Combine(world.DataFolder, LocalAnalytics.FileName));
+        Assert.Equal(3, lines.Length);
+        var records = analytics.File.ReadAll();
+        Assert.Equal(["event", "user_property", "user_id"], records.Select(static r => (string)r["call"]!));
+        Assert.Equal("time", records[0].First().Key);
+        var parameters = records[0]["parameters"]!.AsArray();
+        Assert.Equal(["level", "play_time", "value"], parameters.Select(static p => (string)p!["key"]!));
+        Assert.Equal(["text", "integer", "floating"], parameters.Select(static p => (string)p!["type"]!));
+        Assert.Equal(1L << 40, (long)parameters[1]!["value"]!);
+        Assert.Equal("MainMenu", (string)records[1]["value"]!);
+    }
+
+    [Fact]
+    public async Task The_dependency_check_reports_after_its_delay()
+    {
+        // No world here: a booted world makes the test thread the main loop, which an await would wait on.
+        var analytics = new LocalAnalytics(Path.GetTempPath()) { ReadyDelay = TimeSpan.FromMilliseconds(100) };
+        var check = analytics.CheckAndFixDependenciesAsync();
+        Assert.False(check.IsCompleted);
+        Assert.Equal(DependencyStatus.Available, await check);
+
+        analytics.Status = DependencyStatus.Unavailable;
+        Assert.Equal(DependencyStatus.Unavailable, await analytics.CheckAndFixDependenciesAsync());
+    }
+
+    [Fact]
+    public void Attribution_records_calls_without_the_developer_key_and_reports_the_conversion_on_the_main_loop()
+    {
+        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var attribution = new LocalAttribution(world.DataFolder, new AttributionSettings { ConversionDelaySeconds = 0.05 });
+        var listener = new Listener();
+        attribution.SetCustomerUserId("user-1");
+        attribution.Initialize("secret-developer-key", "app.id", listener);
+        attribution.Start();
+        attribution.LogAdRevenue("sandbox", 3, 0.01, "USD", new Dictionary<string, string> { ["ad_type"] = "banner" });
+        attribution.SendEvent("level_start", new Dictionary<string, string> { ["level"] = "2" });
+
+        world.StepUntil(() => listener.Data is not null, "conversion data");
+        Assert.True(listener.OnMainThread);
+        Assert.Contains("\"af_status\":\"Organic\"", listener.Data, StringComparison.Ordinal);
+        Assert.Contains("install_time", listener.Data, StringComparison.Ordinal);
+
+        var text = File.ReadAllText(Path.Combine(world.DataFolder, LocalAttribution.FileName));
+        Assert.DoesNotContain("secret-developer-key", text, StringComparison.Ordinal);
+        var calls = attribution.File.ReadAll().Select(static r => (string)r["call"]!).ToList();
+        Assert.Equal(["customer_user_id", "initialize", "start", "ad_revenue", "event", "conversion_data"], calls);
+        var revenue = attribution.File.ReadAll()[3];
+        Assert.Equal("banner", (string)revenue["parameters"]!["ad_type"]!);
+        Assert.Equal(3, (int)revenue["mediation_network"]!);
+    }
+
+    private sealed class Listener : IConversionDataListener
+    {
+        public string? Data { get; private set; }
+
+        public bool OnMainThread { get; private set; }
+
+        public void OnConversionDataSuccess(string conversionData)
+        {
+            OnMainThread = MainThread.IsCurrent;
+            Data = conversionData;
+        }
+
+        public void OnConversionDataFail(string error)
+        {
+        }
+
+        public void OnAppOpenAttribution(string attributionData)
+        {
+        }
+
+        public void OnAppOpenAttributionFailure(string error)
+        {
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using Gatewise.Tests.Support;
+
+namespace Gatewise.Platform.Tests.Services;
+
+public sealed class SimulatedAdNetworkTests
+{
+    private static readonly AdNetworkSettings Quick = new()
+    {
+        InitializationSeconds = 0,
+        LoadLatencySeconds = 0.02,
+        FillRate = 1,
+        InterstitialCountdownSeconds = 0.3,
+        RewardedCountdownSeconds = 0.3,
+        ClickCollapseSeconds = 0.05,
+        Seed = 7,
+    };
+
+    [Fact]
+    public void Reports_come_on_the_network_thread_in_the_order_of_the_calls()
+    {
+        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var network = new SimulatedAdNetwork(Quick);
+        var log = new AdEventLog(network);
+
+        network.Initialize();
+        network.CreateBanner("banner", AdViewPosition.BottomCenter);
+        network.LoadBanner("banner");
+        network.ShowBanner("banner");
+        network.LoadInterstitial("inter");
+        RealTime.WaitUntil(() => log.Has("Interstitial.Loaded"), "interstitial loaded");
+        network.ShowInterstitial("inter", null, null);
+        RealTime.WaitUntil(() => network.FullScreen is not null, "interstitial on screen");
+
+        Assert.True(InputBlock.FullScreenOverlay);
+        Assert.False(network.IsNetworkThread);
+        Assert.True(log.AllOnNetworkThread);
+        Assert.Equal(
+            ["Initialized", "Banner.Loaded", "Banner.RevenuePaid", "Interstitial.Loaded", "Interstitial.Displayed", "Interstitial.RevenuePaid"],
+            log.Reports);
+    }
+
+    [Fact]
+    public void An_interstitial_can_be_closed_only_once_its_countdown_is_over()
+    {
+        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var network = new SimulatedAdNetwork(Quick with { InterstitialCountdownSeconds = 0.5 });
+        var log = new AdEventLog(network);
+        LoadAndShow(network, log, "Interstitial", () => network.LoadInterstitial("inter"), () => network.ShowInterstitial("inter", null, null));
+
+        network.CloseFullScreenAd();
+        Thread.Sleep(50);
+        Assert.False(log.Has("Interstitial.Hidden"));
+        Assert.False(network.FullScreen!.Value.CloseEnabled);
+
+        RealTime.WaitUntil(() => network.FullScreen?.CloseEnabled == true, "countdown over");
+        network.CloseFullScreenAd();
+        RealTime.WaitUntil(() => log.Has("Interstitial.Hidden"), "closed");
+        Assert.Null(network.FullScreen);
+        Assert.False(InputBlock.FullScreenOverlay);
+    }
+
+    [Fact]
+    public void A_rewarded_ad_pays_only_when_its_countdown_completes()
+    {
+        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var network = new SimulatedAdNetwork(Quick with { RewardedCountdownSeconds = 0.5 });
+        var log = new AdEventLog(network);
+
+        // Closed early: no reward, ever.
+        LoadAndShow(network, log, "Rewarded", () => network.LoadRewarded("rv"), () => network.ShowRewarded("rv", null, null));
+        network.CloseFullScreenAd();
+        RealTime.WaitUntil(() => log.Has("Rewarded.Hidden"), "closed early");
+        Thread.Sleep(700);
+        Assert.False(log.Has("Rewarded.ReceivedReward"));
+
+        // Watched to the end: the reward, then the close.
+        network.LoadRewarded("rv");
+        RealTime.WaitUntil(() => log.Reports.Count(static r => r == "Rewarded.Loaded") == 2, "second load");
+        network.ShowRewarded("rv", null, null);
+        RealTime.WaitUntil(() => network.FullScreen?.RewardEarned == true, "reward earned");
+        network.CloseFullScreenAd();
+        RealTime.WaitUntil(() => log.Reports.Count(static r => r == "Rewarded.Hidden") == 2, "closed");
+        Assert.Equal(["Rewarded.Displayed", "Rewarded.RevenuePaid", "Rewarded.ReceivedReward", "Rewarded.Hidden"], log.Reports.TakeLast(4));
+    }
+
+    [Fact]
+    public void No_fill_display_failures_and_shows_of_nothing_are_reported_as_failures()
+    {
+        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var empty = new SimulatedAdNetwork(Quick with { FillRate = 0 });
+        var emptyLog = new AdEventLog(empty);
+        empty.LoadRewarded("rv");
+        empty.LoadInterstitial("");
+        RealTime.WaitUntil(() => emptyLog.Reports.Count == 2, "two failed loads");
+        Assert.Equal(["Interstitial.LoadFailed", "Rewarded.LoadFailed"], emptyLog.Reports.Order());
+
+        empty.ShowRewarded("rv", null, null);
+        RealTime.WaitUntil(() => emptyLog.Has("Rewarded.DisplayFailed"), "show of nothing refused");
+
+        using var failing = new SimulatedAdNetwork(Quick with { DisplayFailureRate = 1 });
+        var failingLog = new AdEventLog(failing);
+        failing.LoadInterstitial("inter");
+        RealTime.WaitUntil(() => failingLog.Has("Interstitial.Loaded"), "loaded");
+        failing.ShowInterstitial("inter", null, null);
+        failing.ShowInterstitial("inter", null, null);
+        RealTime.WaitUntil(() => failingLog.Reports.Count(static r => r == "Interstitial.DisplayFailed") == 2, "both shows failed");
+        Assert.Null(failing.FullScreen);
+        Assert.False(failingLog.Has("Interstitial.Displayed"));
+    }
+
+    [Fact]
+    public void Taps_close_the_full_screen_ad_at_its_button_and_click_ads_elsewhere()
+    {
+        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var network = new SimulatedAdNetwork(Quick);
+        var log = new AdEventLog(network);
+
+        network.CreateBanner("banner", AdViewPosition.TopCenter);
+        network.LoadBanner("banner");
+        network.ShowBanner("banner");
+        RealTime.WaitUntil(() => log.Has("Banner.RevenuePaid"), "banner shown");
+        var strip = AdOverlayLayout.ViewBox(AdFormat.Banner, AdViewPosition.TopCenter);
+        Assert.True(InputBlock.Covers(strip.Center.X, strip.Center.Y));
+        Assert.False(InputBlock.Covers(strip.Center.X, Screen.Height - 1));
+        network.Click(strip.Center);
+        RealTime.WaitUntil(() => log.Has("Banner.Collapsed"), "banner page closed");
+
+        LoadAndShow(network, log, "Rewarded", () => network.LoadRewarded("rv"), () => network.ShowRewarded("rv", null, null));
+        Assert.True(InputBlock.Covers(strip.Center.X, Screen.Height - 1));
+        network.Click(AdOverlayLayout.FullScreen.Center);
+        network.Click(AdOverlayLayout.CloseButton.Center);
+        RealTime.WaitUntil(() => log.Has("Rewarded.Hidden"), "closed by its button");
+        Assert.Equal(
+            ["Banner.Clicked", "Banner.Collapsed", "Rewarded.Loaded", "Rewarded.Displayed", "Rewarded.RevenuePaid", "Rewarded.Clicked", "Rewarded.Hidden"],
+            log.Reports.SkipWhile(static r => r != "Banner.Clicked"));
+    }
+
+    private static void LoadAndShow(SimulatedAdNetwork network, AdEventLog log, string format, Action load, Action show)
+    {
+        load();
+        RealTime.WaitUntil(() => log.Has($"{format}.Loaded"), $"{format} loaded");
+        show();
+        RealTime.WaitUntil(() => network.FullScreen is not null, $"{format} on screen");
+    }
+}
