@@ -23,9 +23,10 @@ public sealed class Transform : Component
 
     /// <summary>
     /// Engine systems that cache world poses (colliders) hear here when this pose may have changed. It is
-    /// raised on every change of this transform, and for a change above it when this one was up to date.
+    /// raised on every change of this transform, and for a change above it when this one was up to date. The
+    /// argument is true when only this transform's own rotation changed, so its world position stayed.
     /// </summary>
-    internal event Action? PoseChanged;
+    internal event Action<bool>? PoseChanged;
 
     public Transform? Parent => parent;
 
@@ -51,7 +52,7 @@ public sealed class Transform : Component
         set
         {
             localRotation = Quaternion.Normalize(value);
-            MarkDirty();
+            MarkDirty(ownRotationOnly: true);
         }
     }
 
@@ -157,7 +158,8 @@ public sealed class Transform : Component
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         localPosition = position;
-        LocalRotation = rotation;
+        localRotation = Quaternion.Normalize(rotation);
+        MarkDirty();
     }
 
     public void Translate(Vector3 offset) => Position += offset;
@@ -310,10 +312,10 @@ public sealed class Transform : Component
 
     private static float Divide(float value, float by) => by == 0 ? 0 : value / by;
 
-    private void MarkDirty()
+    private void MarkDirty(bool ownRotationOnly = false)
     {
         PoseVersion++;
-        PoseChanged?.Invoke();
+        PoseChanged?.Invoke(ownRotationOnly);
         if (worldDirty)
         {
             return;
