@@ -13,7 +13,7 @@ public abstract class Collider : Component
     [Authored]
     private bool enabled = true;
 
-    private readonly Action poseChanged;
+    private readonly Action<bool> poseChanged;
     private bool present;
     private bool watching;
 
@@ -21,7 +21,9 @@ public abstract class Collider : Component
     internal int Generation;
     internal int WorldId;
     internal bool PoseDirty;
+    internal bool ShapeStale;
     internal WorldShape Shape;
+    internal Bounds Filing;
     internal Rigidbody? Body;
     internal ZGrid? Grid;
     internal bool Wide;
@@ -87,11 +89,12 @@ public abstract class Collider : Component
         }
 
         PhysicsWorld.Sync();
+        PhysicsWorld.Freshen(this);
         return Shape;
     }
 
     /// <summary>Size or centre changed: the world shape is rebuilt before physics next looks at it.</summary>
-    protected void ShapeChanged() => OnPoseChanged();
+    protected void ShapeChanged() => OnPoseChanged(false);
 
     internal void SetPresent(bool value, int generation)
     {
@@ -116,9 +119,22 @@ public abstract class Collider : Component
 
     internal override void OnDestroyInternal() => PhysicsWorld.SetPresence(this, false);
 
-    private void OnPoseChanged()
+    private void OnPoseChanged(bool ownRotationOnly)
     {
-        if (!PoseDirty && InWorld)
+        if (!InWorld)
+        {
+            return;
+        }
+
+        if (ownRotationOnly && IsTrigger)
+        {
+            // A trigger is filed by a sphere about its pivot, which its own turning never leaves: only the
+            // exact shape goes stale, and it is rebuilt if a body comes near enough to need it.
+            ShapeStale = true;
+            return;
+        }
+
+        if (!PoseDirty)
         {
             PoseDirty = true;
             PhysicsWorld.MarkDirty(this);

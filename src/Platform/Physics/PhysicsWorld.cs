@@ -44,8 +44,8 @@ internal static class PhysicsWorld
             collider.SetPresent(true, Generation);
             collider.WorldId = ++nextWorldId;
             collider.PoseDirty = false;
-            collider.Shape = collider.BuildShape();
-            GridOf(collider).Place(collider);
+            collider.Grid = null;
+            Rebuild(collider);
             Bind(collider, null);
             return;
         }
@@ -122,7 +122,18 @@ internal static class PhysicsWorld
         }
 
         collider.Grid?.Remove(collider);
+        collider.Filing = FilingOf(collider);
         GridOf(collider).Place(collider);
+    }
+
+    /// <summary>Rebuilds a trigger's exact shape if it turned since it was filed; its filing still holds.</summary>
+    internal static void Freshen(Collider collider)
+    {
+        if (collider.ShapeStale)
+        {
+            collider.ShapeStale = false;
+            collider.Shape = collider.BuildShape();
+        }
     }
 
     internal static void MarkDirty(Collider collider) => Dirty.Add(collider);
@@ -242,6 +253,8 @@ internal static class PhysicsWorld
     {
         var before = collider.Shape.Bounds;
         collider.Shape = collider.BuildShape();
+        collider.ShapeStale = false;
+        collider.Filing = FilingOf(collider);
         if (collider.Grid is null)
         {
             GridOf(collider).Place(collider);
@@ -259,6 +272,21 @@ internal static class PhysicsWorld
     }
 
     private static ZGrid GridOf(Collider collider) => collider.IsTrigger ? Triggers : Solids;
+
+    /// <summary>
+    /// Where the broad phase files a collider: a solid by its bounds; a trigger by the box around a sphere
+    /// about its transform's pivot that holds it however it turns, so a spinning trigger never needs refiling.
+    /// </summary>
+    private static Bounds FilingOf(Collider collider)
+    {
+        if (!collider.IsTrigger)
+        {
+            return collider.Shape.Bounds;
+        }
+
+        var pivot = collider.Transform.Position;
+        return new Bounds(pivot, new Vector3(2f * collider.Shape.ReachFrom(pivot)));
+    }
 
     /// <summary>Attaches a collider to the nearest body in the world on its object or above, skipping one that leaves.</summary>
     private static void Bind(Collider collider, Rigidbody? leaving)

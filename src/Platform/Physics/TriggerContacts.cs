@@ -51,6 +51,7 @@ internal static class TriggerContacts
             return;
         }
 
+        PhysicsWorld.Freshen(collider);
         var bounds = collider.Shape.Bounds;
         var stamp = PhysicsWorld.NextStamp();
         Candidates.Clear();
@@ -66,7 +67,13 @@ internal static class TriggerContacts
             var other = Candidates[i];
             if (other == collider || other.Body == body || other.Body is { DetectCollisions: false }
                 || !Physics.LayersMeet(layer, other.GameObject.Layer)
-                || !ShapeOverlap.Test(collider.Shape, other.Shape))
+                || !other.Filing.Intersects(bounds))
+            {
+                continue;
+            }
+
+            PhysicsWorld.Freshen(other);
+            if (!ShapeOverlap.Test(collider.Shape, other.Shape))
             {
                 continue;
             }

@@ -54,10 +54,11 @@ internal struct WorldShape
         };
     }
 
-    /// <summary>False for a shape made from a pose or size that is not a finite number; such a shape is nowhere.</summary>
-    public readonly bool IsFinite
-        => float.IsFinite(Bounds.Center.X) && float.IsFinite(Bounds.Center.Y) && float.IsFinite(Bounds.Center.Z)
-            && float.IsFinite(Bounds.Extents.X) && float.IsFinite(Bounds.Extents.Y) && float.IsFinite(Bounds.Extents.Z);
+    /// <summary>How far the shape reaches from <paramref name="pivot"/> however it is turned about it.</summary>
+    public readonly float ReachFrom(Vector3 pivot)
+        => (Center - pivot).Length() + (Kind == ShapeKind.Box
+            ? HalfExtents.Length()
+            : ((SegmentB - SegmentA).Length() * 0.5f) + Radius);
 
     /// <summary>A world point in the box's own frame (centre at the origin, axes along x, y, z).</summary>
     public readonly Vector3 ToLocal(Vector3 point)

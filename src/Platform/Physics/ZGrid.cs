@@ -18,7 +18,8 @@ internal sealed class ZGrid
 
     public void Place(Collider collider)
     {
-        if (!collider.Shape.IsFinite)
+        var bounds = collider.Filing;
+        if (!IsFinite(bounds))
         {
             // A pose that is not a number is nowhere: no query can meet it.
             collider.Grid = null;
@@ -26,7 +27,6 @@ internal sealed class ZGrid
         }
 
         collider.Grid = this;
-        var bounds = collider.Shape.Bounds;
         var min = bounds.Min.Z;
         var max = bounds.Max.Z;
         if (min < -Reach || max > Reach || (max - min) / CellSize > MaxSpanCells)
@@ -68,12 +68,12 @@ internal sealed class ZGrid
         collider.Grid = null;
     }
 
-    /// <summary>Refiles a collider whose shape changed, when it now spans other cells.</summary>
+    /// <summary>Refiles a collider whose filing bounds changed, when they now span other cells.</summary>
     public void Update(Collider collider)
     {
-        if (collider.Grid == this && !collider.Wide && collider.Shape.IsFinite)
+        var bounds = collider.Filing;
+        if (collider.Grid == this && !collider.Wide && IsFinite(bounds))
         {
-            var bounds = collider.Shape.Bounds;
             var min = bounds.Min.Z;
             var max = bounds.Max.Z;
             if (min >= -Reach && max <= Reach && CellOf(min) == collider.CellMin && CellOf(max) == collider.CellMax)
@@ -127,6 +127,10 @@ internal sealed class ZGrid
     }
 
     private static int CellOf(float z) => (int)MathF.Floor(z / CellSize);
+
+    private static bool IsFinite(Bounds bounds)
+        => float.IsFinite(bounds.Center.X) && float.IsFinite(bounds.Center.Y) && float.IsFinite(bounds.Center.Z)
+            && float.IsFinite(bounds.Extents.X) && float.IsFinite(bounds.Extents.Y) && float.IsFinite(bounds.Extents.Z);
 
     private static void Take(Collider collider, List<Collider> into, int stamp)
     {

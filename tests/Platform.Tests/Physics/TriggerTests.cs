@@ -44,6 +44,17 @@ public sealed class TriggerTests
         trigger.Transform.Position = new Vector3(3, 0, 5);
         world.Step(5);
         Assert.Single(gate.Entered);
+
+        // A bar turning about its pivot sweeps into a body standing beside it.
+        var bar = Bodies.Box(new Vector3(0, 0, 20), new Vector3(0.2f, 0.2f, 4f), trigger: true);
+        var sweep = bar.GameObject.AddComponent<Recorder>();
+        Bodies.KinematicSphere(new Vector3(1.5f, 0, 20), 0.2f);
+        world.Step(5);
+        Assert.Empty(sweep.Entered);
+        bar.Transform.Rotation = Rotation3.Euler(0, 90, 0);
+        Assert.Equal(4f, bar.Bounds.Size.X, 3);
+        world.Step(5);
+        Assert.Single(sweep.Entered);
     }
 
     [Fact]
