@@ -9,8 +9,11 @@ public sealed class AudioMixer(string name)
     /// <summary>The level at or below which a group is silent, as mixers count it.</summary>
     public const float SilenceDecibels = -80f;
 
+    private static readonly List<WeakReference<AudioMixer>> Made = [];
+
     private readonly List<AudioMixerGroup> groups = [];
     private readonly Dictionary<string, float> parameters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> authored = new(StringComparer.Ordinal);
 
     public string Name { get; } = name;
 
@@ -21,9 +24,17 @@ public sealed class AudioMixer(string name)
     {
         var group = new AudioMixerGroup(this, groupName, volumeParameter);
         groups.Add(group);
-        if (volumeParameter is not null)
+        if (volumeParameter is not null && parameters.TryAdd(volumeParameter, 0f))
         {
-            parameters.TryAdd(volumeParameter, 0f);
+            authored[volumeParameter] = 0f;
+        }
+
+        lock (Made)
+        {
+            if (groups.Count == 1)
+            {
+                Made.Add(new WeakReference<AudioMixer>(this));
+            }
         }
 
         return group;
@@ -43,6 +54,25 @@ public sealed class AudioMixer(string name)
     }
 
     public bool GetFloat(string parameter, out float value) => parameters.TryGetValue(parameter, out value);
+
+    /// <summary>A mixer is an asset: a new world finds every mixer's parameters as they were authored.</summary>
+    internal static void ResetAll()
+    {
+        lock (Made)
+        {
+            Made.RemoveAll(static reference => !reference.TryGetTarget(out _));
+            foreach (var reference in Made)
+            {
+                if (reference.TryGetTarget(out var mixer))
+                {
+                    foreach (var (parameter, value) in mixer.authored)
+                    {
+                        mixer.parameters[parameter] = value;
+                    }
+                }
+            }
+        }
+    }
 
     public static float DecibelsToGain(float decibels)
         => decibels <= SilenceDecibels ? 0f : MathF.Pow(10f, decibels / 20f);

@@ -76,5 +76,6 @@ internal static class AudioSystem
 
         Playing.Clear();
         AudioListener.Reset();
+        AudioMixer.ResetAll();
     }
 }

@@ -44,7 +44,7 @@ public sealed class Canvas : Behaviour
     protected override void OnEnable()
     {
         CanvasSystem.Add(this);
-        FitToScreen();
+        CanvasSystem.Layout(this);
     }
 
     protected override void OnDisable() => CanvasSystem.Remove(this);

@@ -2,8 +2,8 @@ namespace Gatewise.Platform.UI;
 
 /// <summary>
 /// Keeps the live canvases in drawing order, lays out their rectangles, draws them over the world in the
-/// render phase and finds what the pointer hits. Layout runs before pointer events and again before
-/// drawing, so both see what the frame's code last set.
+/// render phase and finds what the pointer hits. Layout runs when a canvas comes alive, before pointer
+/// events and again before drawing, hidden elements included, so positions read true whenever code asks.
 /// </summary>
 internal static class CanvasSystem
 {
@@ -53,11 +53,21 @@ internal static class CanvasSystem
         Sort();
         foreach (var canvas in Canvases)
         {
-            canvas.FitToScreen();
-            var graphics = GraphicsByCanvas[canvas];
-            graphics.Clear();
-            Collect(canvas.GameObject, graphics);
+            Layout(canvas);
         }
+    }
+
+    /// <summary>Fits one canvas to the screen and places its rectangles, hidden ones too, so positions read true.</summary>
+    public static void Layout(Canvas canvas)
+    {
+        if (!GraphicsByCanvas.TryGetValue(canvas, out var graphics))
+        {
+            return;
+        }
+
+        canvas.FitToScreen();
+        graphics.Clear();
+        Collect(canvas.GameObject, graphics, visible: true);
     }
 
     /// <summary>The topmost graphic that catches the pointer at a screen point, or null.</summary>
@@ -111,20 +121,19 @@ internal static class CanvasSystem
         }
     }
 
-    private static void Collect(GameObject gameObject, List<Graphic> graphics)
+    private static void Collect(GameObject gameObject, List<Graphic> graphics, bool visible)
     {
-        if (!gameObject.ActiveSelf)
-        {
-            return;
-        }
-
+        visible &= gameObject.ActiveSelf;
         gameObject.GetComponent<RectTransform>()?.Refresh();
-        var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        if (visible)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+            var components = gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                graphics.Add(graphic);
+                if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+                {
+                    graphics.Add(graphic);
+                }
             }
         }
 
@@ -132,10 +141,11 @@ internal static class CanvasSystem
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).GameObject;
-            // A canvas below this one is drawn as a canvas of its own, in its own order.
+
+            // A canvas below this one is laid out and drawn as a canvas of its own, in its own order.
             if (child.GetComponent<Canvas>() is not { IsActiveAndEnabled: true })
             {
-                Collect(child, graphics);
+                Collect(child, graphics, visible);
             }
         }
     }
