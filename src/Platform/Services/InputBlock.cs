@@ -8,15 +8,15 @@ namespace Gatewise.Platform.Services;
 public static class InputBlock
 {
     private static volatile bool fullScreenOverlay;
-    private static Func<float, float, bool>? boxes;
+    private static Func<Vector2, bool>? boxes;
 
     /// <summary>True while a full-screen ad covers the game: no key, axis or pointer input reaches it.</summary>
     public static bool FullScreenOverlay => fullScreenOverlay;
 
-    /// <summary>Whether a service overlay takes the pointer at this screen point (pixels, origin top left).</summary>
-    public static bool Covers(float x, float y) => fullScreenOverlay || (boxes?.Invoke(x, y) ?? false);
+    /// <summary>Whether a service overlay takes the pointer at this screen point (pixels from the bottom left, as pointers report).</summary>
+    public static bool Covers(Vector2 screenPoint) => fullScreenOverlay || (boxes?.Invoke(screenPoint) ?? false);
 
     internal static void SetFullScreenOverlay(bool on) => fullScreenOverlay = on;
 
-    internal static void SetBoxes(Func<float, float, bool>? test) => boxes = test;
+    internal static void SetBoxes(Func<Vector2, bool>? test) => boxes = test;
 }

@@ -109,7 +109,7 @@ public sealed class SimulatedAdNetworkTests
     }
 
     [Fact]
-    public void Taps_close_the_full_screen_ad_at_its_button_and_click_ads_elsewhere()
+    public void Presses_close_the_full_screen_ad_at_its_button_and_click_ads_elsewhere()
     {
         using var world = HeadlessWorld.Boot(runHooks: false);
         using var network = new SimulatedAdNetwork(Quick);
@@ -120,16 +120,19 @@ public sealed class SimulatedAdNetworkTests
         network.ShowBanner("banner");
         RealTime.WaitUntil(() => log.Has("Banner.RevenuePaid"), "banner shown");
         var strip = AdOverlayLayout.ViewBox(AdFormat.Banner, AdViewPosition.TopCenter);
-        Assert.True(InputBlock.Covers(strip.Center.X, strip.Center.Y));
-        Assert.False(InputBlock.Covers(strip.Center.X, Screen.Height - 1));
+        Assert.True(InputBlock.Covers(strip.Center));
+        var belowTheStrip = new Vector2(strip.Center.X, 1);
+        Assert.True(strip.YMin > Screen.Height / 2f);
+        Assert.False(InputBlock.Covers(belowTheStrip));
         network.Click(strip.Center);
         RealTime.WaitUntil(() => log.Has("Banner.Collapsed"), "banner page closed");
 
         LoadAndShow(network, log, "Rewarded", () => network.LoadRewarded("rv"), () => network.ShowRewarded("rv", null, null));
-        Assert.True(InputBlock.Covers(strip.Center.X, Screen.Height - 1));
+        Assert.True(InputBlock.Covers(belowTheStrip));
         network.Click(AdOverlayLayout.FullScreen.Center);
-        network.Click(AdOverlayLayout.CloseButton.Center);
-        RealTime.WaitUntil(() => log.Has("Rewarded.Hidden"), "closed by its button");
+        var script = InputSystem.UseScript();
+        script.PointerDown(AdOverlayLayout.CloseButton.Center);
+        world.StepUntil(() => log.Has("Rewarded.Hidden"), "closed by a press on its button");
         Assert.Equal(
             ["Banner.Clicked", "Banner.Collapsed", "Rewarded.Loaded", "Rewarded.Displayed", "Rewarded.RevenuePaid", "Rewarded.Clicked", "Rewarded.Hidden"],
             log.Reports.SkipWhile(static r => r != "Banner.Clicked"));

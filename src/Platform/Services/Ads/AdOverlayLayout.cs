@@ -1,9 +1,10 @@
 namespace Gatewise.Platform.Services;
 
 /// <summary>
-/// Where the ad overlays sit on the screen, in pixels, for drawing and for hit tests alike. Sizes are in the
-/// units of a 360 x 640 phone screen, scaled to the window: a 320 x 50 banner in a full-width strip, a
-/// 300 x 250 MREC box, and a full-screen card with its close button at the top right.
+/// Where the ad overlays sit on the screen, for drawing and for hit tests alike, in the engine's screen space
+/// (pixels from the bottom-left corner, y up, as pointers report them). Sizes are in the units of a 360 x 640
+/// phone screen, scaled to the window: a 320 x 50 banner in a full-width strip, a 300 x 250 MREC box, and a
+/// full-screen card with its close button at the top right.
 /// </summary>
 public static class AdOverlayLayout
 {
@@ -23,7 +24,9 @@ public static class AdOverlayLayout
         get
         {
             var unit = Unit;
-            return new Rect(Screen.Width - ((CloseSize + CloseMargin) * unit), CloseMargin * unit, CloseSize * unit, CloseSize * unit);
+            var size = CloseSize * unit;
+            var margin = CloseMargin * unit;
+            return new Rect(Screen.Width - size - margin, Screen.Height - size - margin, size, size);
         }
     }
 
@@ -55,8 +58,8 @@ public static class AdOverlayLayout
         };
         var row = position switch
         {
-            AdViewPosition.TopLeft or AdViewPosition.TopCenter or AdViewPosition.TopRight => 0f,
-            AdViewPosition.BottomLeft or AdViewPosition.BottomCenter or AdViewPosition.BottomRight => 1f,
+            AdViewPosition.TopLeft or AdViewPosition.TopCenter or AdViewPosition.TopRight => 1f,
+            AdViewPosition.BottomLeft or AdViewPosition.BottomCenter or AdViewPosition.BottomRight => 0f,
             _ => 0.5f,
         };
         var x = horizontal ? (Screen.Width - size.X) * column : 0f;

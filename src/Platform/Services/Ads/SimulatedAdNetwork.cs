@@ -138,7 +138,7 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
 
     public void ShowRewarded(string adUnitId, string? placement, string? customData) => ShowFullScreen(AdFormat.Rewarded, adUnitId, placement);
 
-    /// <summary>The player's tap at a screen point (pixels): the close button, a full-screen ad, or a view.</summary>
+    /// <summary>The player's tap at a screen point (pixels from the bottom left): the close button, a full-screen ad, or a view.</summary>
     public void Click(Vector2 point)
     {
         // Hit-tested against what shows now, on the caller's screen; carried out on the network's thread.
@@ -436,9 +436,8 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
         return new FullScreenAdSnapshot(ad.Ad.Format, ad.Ad.AdUnitId, left, ad.CloseEnabled, ad.RewardEarned);
     }
 
-    private bool CoversView(float x, float y)
+    private bool CoversView(Vector2 point)
     {
-        var point = new Vector2(x, y);
         lock (gate)
         {
             foreach (var view in views.Values)
