@@ -86,5 +86,16 @@ public sealed class ScriptedInput : IInputSource
         }
     }
 
-    private int IndexOf(int id) => pointers.FindIndex(p => p.Id == id);
+    private int IndexOf(int id)
+    {
+        for (var i = 0; i < pointers.Count; i++)
+        {
+            if (pointers[i].Id == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 }
