@@ -35,4 +35,6 @@ public sealed class BoxCollider : Collider
         var worldCenter = Vector3.Transform(center, transform.LocalToWorld);
         return WorldShape.Box(worldCenter, transform.Rotation, size * transform.LossyScale * 0.5f);
     }
+
+    internal override float ReachFromPivot(Vector3 scale) => (center * scale).Length() + (size * scale * 0.5f).Length();
 }

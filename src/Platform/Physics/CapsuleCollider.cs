@@ -63,16 +63,29 @@ public sealed class CapsuleCollider : Collider
     {
         var transform = Transform;
         var worldCenter = Vector3.Transform(center, transform.LocalToWorld);
-        var scale = Vector3.Abs(transform.LossyScale);
-        var (alongScale, acrossScale, localAxis) = direction switch
+        Measure(transform.LossyScale, out var worldRadius, out var halfSegment, out var localAxis);
+        var axis = Vector3.Transform(localAxis, transform.Rotation) * halfSegment;
+        return WorldShape.Round(worldCenter - axis, worldCenter + axis, worldRadius);
+    }
+
+    internal override float ReachFromPivot(Vector3 scale)
+    {
+        Measure(scale, out var worldRadius, out var halfSegment, out _);
+        return (center * scale).Length() + halfSegment + worldRadius;
+    }
+
+    /// <summary>The world radius and half core length at a scale: height along the axis, radius across it.</summary>
+    private void Measure(Vector3 scale, out float worldRadius, out float halfSegment, out Vector3 localAxis)
+    {
+        scale = Vector3.Abs(scale);
+        float alongScale, acrossScale;
+        (alongScale, acrossScale, localAxis) = direction switch
         {
             CapsuleDirection.X => (scale.X, MathF.Max(scale.Y, scale.Z), Vector3.UnitX),
             CapsuleDirection.Z => (scale.Z, MathF.Max(scale.X, scale.Y), Vector3.UnitZ),
             _ => (scale.Y, MathF.Max(scale.X, scale.Z), Vector3.UnitY),
         };
-        var worldRadius = MathF.Abs(radius) * acrossScale;
-        var halfSegment = MathF.Max((MathF.Abs(height) * alongScale * 0.5f) - worldRadius, 0f);
-        var axis = Vector3.Transform(localAxis, transform.Rotation) * halfSegment;
-        return WorldShape.Round(worldCenter - axis, worldCenter + axis, worldRadius);
+        worldRadius = MathF.Abs(radius) * acrossScale;
+        halfSegment = MathF.Max((MathF.Abs(height) * alongScale * 0.5f) - worldRadius, 0f);
     }
 }

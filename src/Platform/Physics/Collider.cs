@@ -81,6 +81,9 @@ public abstract class Collider : Component
     /// <summary>The collider's shape in world space, from its transform's current pose and scale.</summary>
     internal abstract WorldShape BuildShape();
 
+    /// <summary>How far the shape can reach from its transform's pivot, however it is turned, at this scale.</summary>
+    internal abstract float ReachFromPivot(Vector3 scale);
+
     internal WorldShape CurrentShape()
     {
         if (!InWorld)

@@ -122,11 +122,10 @@ internal static class PhysicsWorld
         }
 
         collider.Grid?.Remove(collider);
-        collider.Filing = FilingOf(collider);
-        GridOf(collider).Place(collider);
+        Rebuild(collider);
     }
 
-    /// <summary>Rebuilds a trigger's exact shape if it turned since it was filed; its filing still holds.</summary>
+    /// <summary>Rebuilds a trigger's exact shape if it moved or turned since it was built; its filing holds it.</summary>
     internal static void Freshen(Collider collider)
     {
         if (collider.ShapeStale)
@@ -249,11 +248,23 @@ internal static class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// A solid's shape is rebuilt at once (casts and contacts read it); a trigger is only refiled, and its exact
+    /// shape waits until a body's pair search needs it.
+    /// </summary>
     private static void Rebuild(Collider collider)
     {
         var before = collider.Shape.Bounds;
-        collider.Shape = collider.BuildShape();
-        collider.ShapeStale = false;
+        if (collider.IsTrigger)
+        {
+            collider.ShapeStale = true;
+        }
+        else
+        {
+            collider.Shape = collider.BuildShape();
+            collider.ShapeStale = false;
+        }
+
         collider.Filing = FilingOf(collider);
         if (collider.Grid is null)
         {
@@ -284,8 +295,8 @@ internal static class PhysicsWorld
             return collider.Shape.Bounds;
         }
 
-        var pivot = collider.Transform.Position;
-        return new Bounds(pivot, new Vector3(2f * collider.Shape.ReachFrom(pivot)));
+        var transform = collider.Transform;
+        return new Bounds(transform.Position, new Vector3(2f * collider.ReachFromPivot(transform.LossyScale)));
     }
 
     /// <summary>Attaches a collider to the nearest body in the world on its object or above, skipping one that leaves.</summary>

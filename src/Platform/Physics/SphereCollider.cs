@@ -37,4 +37,10 @@ public sealed class SphereCollider : Collider
         var worldRadius = radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         return WorldShape.Round(worldCenter, worldCenter, worldRadius);
     }
+
+    internal override float ReachFromPivot(Vector3 scale)
+    {
+        scale = Vector3.Abs(scale);
+        return (center * scale).Length() + (MathF.Abs(radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+    }
 }

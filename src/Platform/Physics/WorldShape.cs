@@ -54,12 +54,6 @@ internal struct WorldShape
         };
     }
 
-    /// <summary>How far the shape reaches from <paramref name="pivot"/> however it is turned about it.</summary>
-    public readonly float ReachFrom(Vector3 pivot)
-        => (Center - pivot).Length() + (Kind == ShapeKind.Box
-            ? HalfExtents.Length()
-            : ((SegmentB - SegmentA).Length() * 0.5f) + Radius);
-
     /// <summary>A world point in the box's own frame (centre at the origin, axes along x, y, z).</summary>
     public readonly Vector3 ToLocal(Vector3 point)
     {
