@@ -7,11 +7,8 @@ namespace Scripts;
 /// instance for the whole run; its pooled objects are its children, so effects survive scene changes.
 /// Pools grow on demand and never shrink.
 /// </summary>
-public sealed partial class FXManager : Behaviour
+public sealed partial class FXManager : TemplateSingleton<FXManager>
 {
-    /// <summary>The name of the resource template the instance is made from.</summary>
-    public const string TemplateName = nameof(FXManager);
-
     /// <summary>The effect templates; each object's name is its effect id.</summary>
     [Authored]
     public List<GameObject> templates = [];
@@ -21,28 +18,8 @@ public sealed partial class FXManager : Behaviour
     private readonly Dictionary<int, GameObject> instanceIDToFXObject = [];
     private readonly Dictionary<int, Coroutine> instanceIDToHide = [];
 
-    public static FXManager? I { get; private set; }
-
-    /// <summary>Makes the one instance from the resource template, unless it already lives.</summary>
-    public static void Spawn()
-    {
-        if (I.IsAlive())
-        {
-            return;
-        }
-
-        var template = Templates.Load(TemplateName)
-            ?? throw new InvalidOperationException($"The template {TemplateName} is missing");
-        var instance = GameObject.Instantiate(template);
-        I = instance.GetComponent<FXManager>()
-            ?? throw new InvalidOperationException($"The template {TemplateName} has no {nameof(FXManager)}");
-        instance.Name = TemplateName;
-        GameObject.DontDestroyOnLoad(instance);
-        I.Initialize();
-    }
-
     /// <summary>Copies every template once, inactive, under the manager. A repeated id is a set-up error.</summary>
-    public void Initialize()
+    public override void Initialize()
     {
         idToTemplate.Clear();
         idToFXObjects.Clear();
