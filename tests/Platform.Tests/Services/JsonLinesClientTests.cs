@@ -51,8 +51,8 @@ public sealed class JsonLinesClientTests
         attribution.SetCustomerUserId("user-1");
         attribution.Initialize("secret-developer-key", "app.id", listener);
         attribution.Start();
-        attribution.LogAdRevenue("sandbox", 3, 0.01, "USD", new Dictionary<string, string> { ["ad_type"] = "banner" });
-        attribution.SendEvent("level_start", new Dictionary<string, string> { ["level"] = "2" });
+        attribution.LogAdRevenue("sandbox", 3, 0.01, "USD", new Dictionary<string, string?> { ["ad_type"] = "banner" });
+        attribution.SendEvent("level_start", new Dictionary<string, string?> { ["level"] = "2" });
 
         world.StepUntil(() => listener.Data is not null, "conversion data");
         Assert.True(listener.OnMainThread);

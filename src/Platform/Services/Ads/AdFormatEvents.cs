@@ -4,6 +4,7 @@ namespace Gatewise.Platform.Services;
 /// The events the mediation service raises for one ad format, each with the ad unit id. They are raised on
 /// the service's own thread, never on the main loop: a handler that touches game state must post to it.
 /// Not every format raises every event (banner and MREC views collapse; full-screen ads display and hide).
+/// An implementation of <see cref="IAdMediation"/> raises them with the Raise methods.
 /// </summary>
 public sealed class AdFormatEvents
 {
@@ -26,21 +27,21 @@ public sealed class AdFormatEvents
 
     public event Action<string, AdReward, AdInfo>? ReceivedReward;
 
-    internal void RaiseLoaded(AdInfo info) => Loaded?.Invoke(info.AdUnitId, info);
+    public void RaiseLoaded(AdInfo info) => Loaded?.Invoke(info.AdUnitId, info);
 
-    internal void RaiseLoadFailed(string adUnitId, AdError error) => LoadFailed?.Invoke(adUnitId, error);
+    public void RaiseLoadFailed(string adUnitId, AdError error) => LoadFailed?.Invoke(adUnitId, error);
 
-    internal void RaiseDisplayed(AdInfo info) => Displayed?.Invoke(info.AdUnitId, info);
+    public void RaiseDisplayed(AdInfo info) => Displayed?.Invoke(info.AdUnitId, info);
 
-    internal void RaiseDisplayFailed(AdError error, AdInfo info) => DisplayFailed?.Invoke(info.AdUnitId, error, info);
+    public void RaiseDisplayFailed(AdError error, AdInfo info) => DisplayFailed?.Invoke(info.AdUnitId, error, info);
 
-    internal void RaiseClicked(AdInfo info) => Clicked?.Invoke(info.AdUnitId, info);
+    public void RaiseClicked(AdInfo info) => Clicked?.Invoke(info.AdUnitId, info);
 
-    internal void RaiseHidden(AdInfo info) => Hidden?.Invoke(info.AdUnitId, info);
+    public void RaiseHidden(AdInfo info) => Hidden?.Invoke(info.AdUnitId, info);
 
-    internal void RaiseCollapsed(AdInfo info) => Collapsed?.Invoke(info.AdUnitId, info);
+    public void RaiseCollapsed(AdInfo info) => Collapsed?.Invoke(info.AdUnitId, info);
 
-    internal void RaiseRevenuePaid(AdInfo info) => RevenuePaid?.Invoke(info.AdUnitId, info);
+    public void RaiseRevenuePaid(AdInfo info) => RevenuePaid?.Invoke(info.AdUnitId, info);
 
-    internal void RaiseReceivedReward(AdReward reward, AdInfo info) => ReceivedReward?.Invoke(info.AdUnitId, reward, info);
+    public void RaiseReceivedReward(AdReward reward, AdInfo info) => ReceivedReward?.Invoke(info.AdUnitId, reward, info);
 }

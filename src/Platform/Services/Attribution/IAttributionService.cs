@@ -12,7 +12,7 @@ public interface IAttributionService
 
     void Start();
 
-    void SendEvent(string eventName, IReadOnlyDictionary<string, string> eventValues);
+    void SendEvent(string eventName, IReadOnlyDictionary<string, string?> eventValues);
 
     /// <summary>The client's own debug log: a method name and a text.</summary>
     void DebugLog(string method, string text);
@@ -22,5 +22,5 @@ public interface IAttributionService
     /// <summary>One paid impression for the ad-revenue connector; the mediation network is the connector's code for it.</summary>
     void LogAdRevenue(
         string monetizationNetwork, int mediationNetwork, double revenue, string currency,
-        IReadOnlyDictionary<string, string> additionalParameters);
+        IReadOnlyDictionary<string, string?> additionalParameters);
 }

@@ -45,7 +45,7 @@ public sealed class LocalAttribution(string folder, AttributionSettings settings
         ReportConversionAsync(listener, pending.Token).Forget("Attribution conversion report");
     }
 
-    public void SendEvent(string eventName, IReadOnlyDictionary<string, string> eventValues)
+    public void SendEvent(string eventName, IReadOnlyDictionary<string, string?> eventValues)
         => File.Append(new JsonObject { ["call"] = "event", ["name"] = eventName, ["values"] = ToJson(eventValues) });
 
     public void DebugLog(string method, string text)
@@ -55,7 +55,7 @@ public sealed class LocalAttribution(string folder, AttributionSettings settings
 
     public void LogAdRevenue(
         string monetizationNetwork, int mediationNetwork, double revenue, string currency,
-        IReadOnlyDictionary<string, string> additionalParameters)
+        IReadOnlyDictionary<string, string?> additionalParameters)
         => File.Append(new JsonObject
         {
             ["call"] = "ad_revenue",
@@ -101,7 +101,7 @@ public sealed class LocalAttribution(string folder, AttributionSettings settings
         });
     }
 
-    private static JsonObject ToJson(IReadOnlyDictionary<string, string> values)
+    private static JsonObject ToJson(IReadOnlyDictionary<string, string?> values)
     {
         var json = new JsonObject();
         foreach (var (key, value) in values)

@@ -1,0 +1,35 @@
+namespace Movra;
+
+/// <summary>The analytics parameter keys; the member name is the key sent.</summary>
+public enum ParameterEnum
+{
+    placement,
+    af_adrev_ad_type,
+    log_level,
+    value,
+    name,
+    level,
+    format,
+    ad_value,
+    placement_name,
+    fb_instance_id,
+    mode,
+    use_booster_count,
+    play_time,
+    move_count,
+    score,
+    highest_score,
+    success,
+    lose_cause,
+    is_first_play,
+    character,
+    time_msec,
+    screen_name,
+    screen_class,
+    item_type,
+    item_id,
+    open_by,
+    action,
+    shortcut,
+    virtual_currency_name,
+}
