@@ -1,4 +1,6 @@
+using Gatewise.Tests.Support;
 using Scripts;
+using Scripts.Scenes;
 
 namespace Gatewise.Content.Tests.Levels;
 
@@ -6,23 +8,30 @@ public sealed class PlayThroughTests
 {
     [Theory]
     [MemberData(nameof(ShippedLevelTests.LevelNumbers), MemberType = typeof(ShippedLevelTests))]
-    public void Running_straight_through_a_shipped_level_wins_it_by_its_ending(int level)
+    public void Running_straight_through_a_shipped_level_wins_it_by_its_ending_and_the_next_level_is_played(int level)
     {
-        using var play = new PlayRules(level);
+        using var game = BootedGame.Boot(() => LocalSave.GameLevel = level);
+        using var play = new PlayReport(game.Hero);
 
-        play.Play();
+        // Up held: the keyboard's direction keeps the hero running straight on.
+        game.Input.Press(KeyCode.UpArrow);
+        game.World.StepUntil(() => game.Game is { PlayCount: 2, GameState: SceneGame.State.Playing }, 20000, "the next level to be played");
 
-        var story = $"level {level}: {string.Join(" ", play.Reports)}";
-        Assert.True(play.Won, story);
-        Assert.Empty(play.Stage.World.Errors);
-        Assert.True(play.Diamonds > 0, story);
+        var story = $"level {level}: {play}";
+        Assert.Empty(game.World.Errors);
         Assert.Contains("E", play.Reports);
+        var last = level == Config.Other.LevelCount;
+        Assert.Equal(last ? level : level + 1, LocalSave.GameLevel);
+        Assert.Equal(last, game.World.LogLines.Contains((LogLevel.Info, "Max level")));
+        Assert.Equal($"Level {LocalSave.GameLevel}", game.Game.GameMenu!.gameLevel!.Text);
+        Assert.Equal(1f, Time.TimeScale);
+
         if (Config.RefLevel[level].Objects[^1] == "C3")
         {
-            // The boss ending: through the finish line, the jump-kick, the boss down, standing where it stood.
+            // The boss ending: through the finish line, the jump-kick, the boss down; every diamond is a coin.
             Assert.Equal(["F", "C3", "BossKicked", "HeroKilledBoss"], play.Reports[^4..]);
-            Assert.DoesNotContain("HeroDie", play.Reports);
-            Assert.Equal(play.Stage.Map.GetBossPosition().Z, play.Hero.Transform.Position.Z, 0);
+            Assert.Equal(0, play.Count("HeroDie"));
+            Assert.Equal(play.Count("G"), LocalSave.Diamond);
         }
         else
         {
@@ -30,11 +39,15 @@ public sealed class PlayThroughTests
             var jump = play.Reports.IndexOf("C1B");
             Assert.Equal("C2", play.Reports[jump + 1]);
             Assert.Equal("HeroDie", play.Reports[^1]);
-            Assert.Equal(1, play.Deaths);
-            Assert.True(play.BonusDiamonds > 0, story);
-            Assert.Equal(play.Reports.Skip(jump).Count(static r => r == "G"), play.BonusDiamonds);
-            Assert.True(play.BonusMultiplier > 1f, story);
-            Assert.True(play.Hero.Transform.Position.Z > play.Stage.Map.MapObjects[^1].End.Position.Z);
+            Assert.Equal(1, play.Count("HeroDie"));
+            Assert.Contains("H", play.Reports.Skip(jump));
+            Assert.True(play.Reports.Skip(jump).Contains("G"), story);
+
+            // Rush diamonds are paid by the level-end screen, not as they are picked up.
+            Assert.Equal(play.Reports.Take(jump).Count(static r => r == "G"), LocalSave.Diamond);
         }
+
+        Assert.True(LocalSave.Diamond > 0, story);
+        Assert.Equal(Helper.FormatCoin(LocalSave.Diamond), game.Game.GameMenu.coin!.Text);
     }
 }

@@ -1,15 +1,21 @@
+using Scripts.Scenes.Handler;
+
 namespace Scripts.Scenes;
 
 /// <summary>
-/// Controller of the first scene, "Initializer": brings the game up. Its boot reads the game data first;
-/// a data table that cannot be read ends the run with one error line instead of playing on broken data.
+/// Controller of the first scene, "Initializer": brings the game up. Its boot makes every manager in a
+/// fixed order, reading the game data first; a data table that cannot be read ends the start-up with one
+/// error line instead of playing on broken data. Then it opens the overlay "Server", which opens the
+/// screens, and only then lets the sound on, so loading is silent.
 /// </summary>
-public sealed class SceneInitializer : Behaviour
+public sealed class SceneInitializer : SceneBase
 {
-    protected override void Awake() => Initialize();
+    private static readonly AudioManager.Group[] SoundGroups = [AudioManager.Group.BG, AudioManager.Group.SFX, AudioManager.Group.UI];
+
+    private bool booted;
 
     /// <summary>The boot, run once when the scene has loaded.</summary>
-    public void Initialize()
+    public override void Initialize()
     {
         try
         {
@@ -18,6 +24,37 @@ public sealed class SceneInitializer : Behaviour
         catch (DataTableException exception)
         {
             StartupFailure.Report(exception.Message);
+            return;
+        }
+
+        InputManager.Spawn();
+        AudioManager.Spawn();
+        ServiceRegistry.Vibration.Initialize();
+        booted = true;
+    }
+
+    /// <summary>Opens "Server" and waits for its screens, then switches the sound from the saved setting.</summary>
+    public override async Task LoadContent(SceneData data)
+    {
+        if (!booted)
+        {
+            return;
+        }
+
+        var server = SceneHandler.GetOrCreateSceneData(Constant.SceneName.Server);
+        server.SetLoadMode(LoadSceneMode.Additive);
+        await server.LoadAsync();
+
+        var audio = AudioManager.I!;
+        var on = LocalSave.AudioAll;
+        foreach (var group in SoundGroups)
+        {
+            audio.SetIsOn(group, on);
+        }
+
+        foreach (var group in SoundGroups)
+        {
+            audio.SetVolume(group, 1f);
         }
     }
 }

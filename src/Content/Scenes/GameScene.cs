@@ -1,0 +1,31 @@
+using Scripts;
+using Scripts.Game;
+using Scripts.Scenes;
+
+namespace Gatewise.Content.Scenes;
+
+/// <summary>
+/// The play scene: its controller with the gameplay model it ties together, the track builder, the
+/// obstacle layer, the hero and the boss, each made from its template.
+/// </summary>
+internal sealed class GameScene : IContentModule
+{
+    public void Register() => SceneManager.Register(Constant.SceneName.Game, Build);
+
+    private static void Build()
+    {
+        var game = new GameObject(nameof(SceneGame)).AddComponent<SceneGame>();
+        game.map = Make<Map>("Map");
+        game.level = Make<Level>("Level");
+        game.hero = Make<Hero>("Hero");
+        game.boss = Make<Boss>("Boss");
+    }
+
+    private static T Make<T>(string template) where T : Component
+    {
+        var instance = GameObject.Instantiate(Templates.Load(template)
+            ?? throw new InvalidOperationException($"The template {template} is missing"));
+        instance.Name = template;
+        return instance.GetComponent<T>() ?? throw new InvalidOperationException($"The template {template} has no {typeof(T).Name}");
+    }
+}

@@ -1,0 +1,139 @@
+using Scripts.Scenes.Handler;
+
+namespace Scripts.Scenes;
+
+public sealed partial class SceneGame
+{
+    /// <summary>Starts play of the prepared level; ignored unless a level waits for its start.</summary>
+    public void GameStart()
+    {
+        if (state != State.Prepair)
+        {
+            return;
+        }
+
+        state = State.Playing;
+        gameStartTime = Time.UnscaledTime;
+        boosterCount = 0;
+        playCount++;
+    }
+
+    /// <summary>Starts the win flow (a killed boss, or a death after the finishing jump); nobody awaits it.</summary>
+    public void GameWin() => GameWinFlow().Forget(nameof(GameWin));
+
+    /// <summary>Starts the loss flow (a death with no life left); nobody awaits it.</summary>
+    public void GameLose() => GameLoseFlow().Forget(nameof(GameLose));
+
+    private async Task GameWinFlow()
+    {
+        if (state == State.End)
+        {
+            return;
+        }
+
+        state = State.End;
+        AudioManager.I?.SFXPlay(AudioManager.ClipNameSFX.Win);
+        var gameLevel = LocalSave.GameLevel;
+        if (gameLevel < Config.Other.LevelCount)
+        {
+            LocalSave.GameLevel = gameLevel + 1;
+        }
+        else
+        {
+            Log.Info("Max level");
+        }
+
+        // The level-end screen pays the ending out and closes; its answer is not read.
+        await OpenGameEnd(new SceneGameEnd.PassData
+        {
+            Win = true,
+            DiamondBonus = collectedDiamondBonus,
+            DiamondBonusMultiplier = collectedDiamondBonusMultiplier,
+            DiamondBoss = collectedDiamondBoss,
+        });
+        await ReturnToMainMenu();
+    }
+
+    private async Task GameLoseFlow()
+    {
+        if (state == State.End)
+        {
+            return;
+        }
+
+        state = State.End;
+        AudioManager.I?.SFXPlay(AudioManager.ClipNameSFX.Lose);
+        var result = await OpenGameEnd(new SceneGameEnd.PassData { Win = false });
+        switch (result)
+        {
+            case SceneGameEnd.ReturnDataResult.Revive:
+                Revive();
+                return;
+            case SceneGameEnd.ReturnDataResult.SkipLevel:
+                SkipLevel();
+                break;
+        }
+
+        await ReturnToMainMenu();
+    }
+
+    /// <summary>
+    /// A paid revive: play goes on from 2 back along the track, with input still bound and no life given
+    /// back, so the next death opens the level-end screen again.
+    /// </summary>
+    private void Revive()
+    {
+        state = State.Playing;
+        var back = (eventHeroDie?.Position ?? Hero.Transform.Position) + new Vector3(0f, 0f, -2f);
+        ActionHandler.DoAction(new ActionAll.HeroRevive(idHero) { Position = Level.GetRevivePosition(back) });
+        boosterCount++;
+    }
+
+    private void SkipLevel()
+    {
+        var gameLevel = LocalSave.GameLevel;
+        if (gameLevel >= Config.Other.LevelCount)
+        {
+            Log.Info("Max level, can't skip");
+            return;
+        }
+
+        LocalSave.GameLevel = gameLevel + 1;
+        boosterCount++;
+    }
+
+    /// <summary>
+    /// Opens the level-end screen with how the level ended and waits for the player's choice. A build
+    /// without the screen has nobody to choose, which counts as giving up.
+    /// </summary>
+    private static async Task<SceneGameEnd.ReturnDataResult> OpenGameEnd(SceneGameEnd.PassData passData)
+    {
+        var screen = SceneHandler.GetOrCreateSceneData(Constant.SceneName.GameEnd);
+        screen.SetLoadMode(LoadSceneMode.Additive);
+        screen.SetParam(SceneGameEnd.PassData.Key, passData);
+        if (!await MissingScreens.Open(screen))
+        {
+            return SceneGameEnd.ReturnDataResult.Close;
+        }
+
+        return screen.GetParam<SceneGameEnd.ReturnData>(SceneGameEnd.ReturnData.Key)?.Result
+            ?? SceneGameEnd.ReturnDataResult.Close;
+    }
+
+    /// <summary>The back button: the level is abandoned, unlogged, and prepared again.</summary>
+    private Task Back() => ReturnToMainMenu();
+
+    /// <summary>Unbinds input, shows the main menu and prepares the level that is now current.</summary>
+    private async Task ReturnToMainMenu()
+    {
+        InputUnregister();
+        var menu = SceneHandler.GetOrCreateSceneData(Constant.SceneName.MainMenu);
+        menu.SetLoadMode(LoadSceneMode.Additive);
+        var menuShown = await MissingScreens.Open(menu);
+        await GamePrepair();
+        if (!menuShown)
+        {
+            MissingScreens.StartPlayWithoutMainMenu();
+        }
+    }
+}

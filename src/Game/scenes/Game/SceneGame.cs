@@ -1,0 +1,184 @@
+using Scripts.Game;
+using Scripts.Scenes.Handler;
+
+namespace Scripts.Scenes;
+
+/// <summary>
+/// The play scene's controller. It ties the gameplay model and its views together, steps the model on
+/// every fixed step (nothing in the model steps itself), prepares the current level, starts play, and
+/// handles a level's end through the level-end screen; its event rules turn gameplay events into actions.
+/// </summary>
+public sealed partial class SceneGame : SceneBase, IEventListener
+{
+    /// <summary>The event types the play scene hears, in the order it registers for them.</summary>
+    private static readonly EventAll.Type[] HeardEvents =
+    [
+        EventAll.Type.StartGame, EventAll.Type.TriggerObstacle, EventAll.Type.BossKicked,
+        EventAll.Type.HeroKilledBoss, EventAll.Type.HeroDie, EventAll.Type.HeroAboutToFall,
+        EventAll.Type.HeroUpgrade, EventAll.Type.ChangeSkin,
+    ];
+
+    [Authored]
+    public Map? map;
+
+    [Authored]
+    public Level? level;
+
+    [Authored]
+    public Hero? hero;
+
+    [Authored]
+    public Boss? boss;
+
+    private State state;
+    private int liveCount;
+    private bool finished;
+    private bool rushingBoss;
+    private int collectedDiamondBonus;
+    private float collectedDiamondBonusMultiplier;
+    private int collectedDiamondBoss;
+    private bool vibrate;
+    private float gameStartTime;
+    private int boosterCount;
+    private long blockerToIgnoreID;
+    private int playCount;
+    private long idHero;
+    private long idBoss;
+    private long idViewHero;
+    private ActionAll.HeroThrottle actionHeroThrottle = new(0);
+    private EventAll.HeroDie? eventHeroDie;
+    private SceneGameMenu? gameMenu;
+
+    /// <summary>The live play-scene controller, from its set-up until it is destroyed.</summary>
+    public static SceneGame? I { get; private set; }
+
+    public State GameState => state;
+
+    /// <summary>Lives left in this level.</summary>
+    public int LiveCount => liveCount;
+
+    /// <summary>The hero has taken the finishing jump: a death now counts as a win.</summary>
+    public bool Finished => finished;
+
+    /// <summary>The bonus rush has begun: diamonds now count as bonus diamonds.</summary>
+    public bool RushingBoss => rushingBoss;
+
+    public int CollectedDiamondBonus => collectedDiamondBonus;
+
+    public float CollectedDiamondBonusMultiplier => collectedDiamondBonusMultiplier;
+
+    public int CollectedDiamondBoss => collectedDiamondBoss;
+
+    /// <summary>Levels started since the scene was created.</summary>
+    public int PlayCount => playCount;
+
+    /// <summary>Paid revives and skips in this level.</summary>
+    public int BoosterCount => boosterCount;
+
+    /// <summary>The steering the hero is sent on every fixed step while playing.</summary>
+    public ActionAll.HeroThrottle Throttle => actionHeroThrottle;
+
+    public SceneGameMenu? GameMenu => gameMenu;
+
+    private Map Map => map ?? throw new InvalidOperationException("The play scene has no track builder");
+
+    private Level Level => level ?? throw new InvalidOperationException("The play scene has no obstacle layer");
+
+    private Hero Hero => hero ?? throw new InvalidOperationException("The play scene has no hero");
+
+    private Boss Boss => boss ?? throw new InvalidOperationException("The play scene has no boss");
+
+    /// <summary>Sets the model and views up once, handing out their action ids, and starts hearing gameplay events.</summary>
+    public override void Initialize()
+    {
+        I = this;
+        if (GameObject.Scene is { } scene)
+        {
+            SceneManager.SetActiveScene(scene);
+        }
+
+        // The hero is always 1 and the boss 2; every later id (views, obstacles) comes from the same counter.
+        IDGenerator.Refresh();
+        idHero = IDGenerator.GetID();
+        idBoss = IDGenerator.GetID();
+        actionHeroThrottle = new ActionAll.HeroThrottle(idHero);
+        CreateInputCallbacks();
+
+        Map.Initialize();
+        Level.Initialize();
+        Hero.Initialize();
+        Hero.SetData(idHero);
+        Boss.Initialize();
+        Boss.SetData(idBoss);
+        ViewInitialize();
+
+        foreach (var type in HeardEvents)
+        {
+            EventHandler.Register(this, type);
+        }
+    }
+
+    /// <summary>Opens the heads-up display, prepares the current level and dresses the hero in the saved skins.</summary>
+    public override async Task LoadContent(SceneData data)
+    {
+        var menu = SceneHandler.GetOrCreateSceneData(Constant.SceneName.GameMenu);
+        menu.SetLoadMode(LoadSceneMode.Additive);
+        await menu.LoadAsync();
+        gameMenu = (SceneGameMenu?)menu.GetOwner();
+        await GamePrepair();
+        EventHandler.Cast(new EventAll.Base(EventAll.Type.ChangeSkin));
+    }
+
+    /// <summary>The views take their ids after the model's: the hero view 3, the boss view 4.</summary>
+    public void ViewInitialize()
+    {
+        Hero.ViewInitialize(out idViewHero);
+        Boss.ViewInitialize(out _);
+    }
+
+    public void SetState(State value) => state = value;
+
+    public void GamePause()
+    {
+        if (state == State.Playing)
+        {
+            state = State.Pause;
+        }
+    }
+
+    public void GameUnpause()
+    {
+        if (state == State.Pause)
+        {
+            state = State.Playing;
+        }
+    }
+
+    /// <summary>The level always steps; the hero, its throttle and the camera only while playing.</summary>
+    protected override void FixedUpdate()
+    {
+        level?.ManualFixedUpdate();
+        if (state != State.Playing)
+        {
+            return;
+        }
+
+        Hero.ManualFixedUpdate();
+        ActionHandler.DoAction(actionHeroThrottle);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (I == this)
+        {
+            I = null;
+        }
+
+        InputUnregister();
+        foreach (var type in HeardEvents)
+        {
+            EventHandler.Unregister(this, type);
+        }
+    }
+}
