@@ -57,11 +57,13 @@ public sealed partial class Hero
         }
 
         powerTotal = new Vector2(w, h);
-        if (w + h >= sum)
+        var grew = w + h >= sum;
+        if (grew)
         {
             cutHeight = 0f;
         }
 
+        PlaySound(grew ? AudioManager.ClipNameSFX.SizeUp : AudioManager.ClipNameSFX.Impact);
         powerFirst = false;
         UpdateSize(cutBounds);
     }

@@ -25,6 +25,7 @@ public sealed partial class Hero
     private IEnumerator IEJump(float time, Vector3 from, Vector3 to, float height)
     {
         manualFixedUpdate = null;
+        PlaySound(Vector3.Distance(from, to) < 1.5f ? AudioManager.ClipNameSFX.Jump1 : AudioManager.ClipNameSFX.Jump2);
         PlayAnimation(ActionAll.ViewPlayAnimation.HeroJump);
         if (height == 0f)
         {
@@ -84,6 +85,7 @@ public sealed partial class Hero
     private IEnumerator IEJumpBoss(float time, Vector3 from, Vector3 to, Vector3 landPosition)
     {
         manualFixedUpdate = null;
+        PlaySound(AudioManager.ClipNameSFX.Jump2);
         PlayAnimation(ActionAll.ViewPlayAnimation.HeroJumpKick);
         var end = Now + time;
         yield return waitForFixedUpdate;
@@ -101,6 +103,7 @@ public sealed partial class Hero
         }
 
         FXManager.I?.Play("hit_boss", new Vector3(0f, 5.1f, to.Z), Rotation3.LookRotation(Vec3.Up), 2f, out _);
+        PlaySound(AudioManager.ClipNameSFX.KickBoss);
         yield return new WaitForSeconds(0.5f);
 
         EventHandler.Cast(new EventAll.Base(EventAll.Type.BossKicked));
@@ -181,6 +184,7 @@ public sealed partial class Hero
             {
                 PlayAnimation(ActionAll.ViewPlayAnimation.HeroPunch, true);
                 ActionHandler.DoAction(punch);
+                PlaySound(AudioManager.ClipNameSFX.Fight);
             }
 
             yield return wait;
@@ -196,6 +200,7 @@ public sealed partial class Hero
             UpdateSize(null);
             GiveBackStep();
             ActionHandler.DoAction(new ActionAll.ObstacleDestroy(a.EnemyID) { Index = a.EnemyIndex });
+            PlaySound(AudioManager.ClipNameSFX.Merge);
             yield break;
         }
 

@@ -167,6 +167,8 @@ public sealed partial class Hero : Behaviour, IActionInvoker
         ActionHandler.DoAction(viewPlayAnimation);
     }
 
+    private static void PlaySound(AudioManager.ClipNameSFX clip) => AudioManager.I?.SFXPlay(clip, false, 1f);
+
     private void MoveBody(Vector3 position, Quaternion rotation)
     {
         Body.MovePosition(position);

@@ -33,6 +33,9 @@ public sealed class HeroGrowthTests
         Assert.Equal(SizeOf(stage.Hero.growHeightCurve, hAfter, 1f, 2f), grown.Height, 4);
         Assert.Equal(grown.Width, stage.Hero.capsuleCollider!.Transform.LocalScale.X, 5);
         Assert.Equal(grown.Height, stage.Hero.capsuleCollider.Bounds.Size.Y, 4);
+        var grew = wAfter + hAfter >= w + h;
+        Assert.True(stage.Sounding(grew ? AudioManager.ClipNameSFX.SizeUp : AudioManager.ClipNameSFX.Impact));
+        Assert.False(stage.Sounding(grew ? AudioManager.ClipNameSFX.Impact : AudioManager.ClipNameSFX.SizeUp));
     }
 
     [Fact]
@@ -46,6 +49,7 @@ public sealed class HeroGrowthTests
 
         stage.Send(new ActionAll.HeroGrow(1) { Value = "" });
         Assert.Single(stage.Growths);
+        Assert.False(stage.Sounding(AudioManager.ClipNameSFX.SizeUp));
         stage.Send(new ActionAll.HeroGrow(1) { Value = "+0W" });
         Assert.Equal(SizeOf(stage.Hero.growHeightCurve, 60f, 1f, 2f), stage.LastGrowth.Height, 4);
     }

@@ -13,6 +13,7 @@ public sealed class HeroSequenceTests
         var start = Time.FixedTime;
 
         stage.Send(new ActionAll.HeroJump(1) { To = new Vector3(0f, 0f, 14f) });
+        Assert.True(stage.Sounding(AudioManager.ClipNameSFX.Jump2));
         var top = 0f;
         var landAsked = -1f;
         stage.StepUntil(() =>
@@ -34,6 +35,9 @@ public sealed class HeroSequenceTests
         stage.Steer(0f, 1f);
         stage.Steps(10);
         Assert.True(stage.Position.Z > 14.5f);
+
+        stage.Send(new ActionAll.HeroJump(1) { To = stage.Position + new Vector3(0f, 0f, 1.4f) });
+        Assert.True(stage.Sounding(AudioManager.ClipNameSFX.Jump1));
     }
 
     [Fact]
@@ -66,8 +70,10 @@ public sealed class HeroSequenceTests
         Scripts.EventHandler.Register(listener, EventAll.Type.HeroKilledBoss);
 
         stage.Send(new ActionAll.HeroJumpBoss(1) { To = new Vector3(0f, 5f, 24f), LandPosition = new Vector3(0f, 0f, 25f) });
+        Assert.True(stage.Sounding(AudioManager.ClipNameSFX.Jump2));
+        stage.StepUntil(() => stage.Sounding(AudioManager.ClipNameSFX.KickBoss), what: "the kick");
+        Assert.Equal(0.5f, Time.TimeScale);
         stage.StepUntil(() => stage.Position == new Vector3(0f, 5f, 24f), what: "at the kick point");
-        Assert.Equal(0.5f, Time.TimeScale, 2);
 
         stage.StepUntil(() => scaleAt.ContainsKey(EventAll.Type.HeroKilledBoss), what: "landed after the kick");
         Assert.Equal(0.5f, scaleAt[EventAll.Type.BossKicked], 3);
@@ -94,7 +100,14 @@ public sealed class HeroSequenceTests
         {
             EnemyID = 50, EnemyIndex = 1, EnemyPower = enemyPower, EnemyPosition = new Vector3(0f, 0f, 2f),
         });
-        stage.Steps(140);
+        Assert.True(stage.Sounding(AudioManager.ClipNameSFX.Fight));
+        stage.StepUntil(() => enemy.Received.Count == 3 || Time.FixedTime - start > 1.6f, what: "the outcome");
+        if (won)
+        {
+            Assert.True(stage.Sounding(AudioManager.ClipNameSFX.Merge));
+        }
+
+        stage.Steps(70);
 
         Assert.Equal([ActionAll.Type.ObstacleActivate, ActionAll.Type.ObstacleActivate], enemy.Received.Take(2));
         Assert.Equal(0.5f, enemy.Times[1] - start, 1);

@@ -13,6 +13,8 @@ internal sealed class HeroStage : IDisposable, IActionInvoker, IEventListener
     private HeroStage(HeadlessWorld world)
     {
         World = world;
+        AudioManager.Spawn();
+        AudioManager.I!.SetIsOn(AudioManager.Group.SFX, true);
         IDGenerator.Refresh();
         Hero = GameObject.Instantiate(Templates.Load("Hero")!).GetComponent<Scripts.Game.Hero>()!;
         Hero.Initialize();
@@ -86,6 +88,10 @@ internal sealed class HeroStage : IDisposable, IActionInvoker, IEventListener
         => World.StepUntil(condition, maxFrames, what);
 
     public ActionAll.ViewHeroGrow LastGrowth => Growths[^1];
+
+    /// <summary>Whether a sound effect is playing now.</summary>
+    public bool Sounding(AudioManager.ClipNameSFX clip)
+        => AudioManager.I!.AudioSources.Any(s => s.IsPlaying && s.Clip?.Name == clip.ToString());
 
     public void DoAction(ActionAll.Base action)
     {
