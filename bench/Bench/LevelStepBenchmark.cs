@@ -6,13 +6,14 @@ using Scripts.Game;
 namespace Gatewise.Bench;
 
 /// <summary>
-/// One fixed step of the obstacle layer and the hero with the largest shipped level built from the real
-/// templates: every obstacle moved and reported to its view, the hero's probes, the physics step with its
-/// trigger search. The level's rows are laid once, or four times one after another on a track four times
+/// One fixed step of the obstacle layer, the hero and the follow camera with the largest shipped level built
+/// from the real templates: every obstacle moved and reported to its view, the hero's probes, the camera's
+/// follow, the physics step with its trigger search. The level's rows are laid once, or four times one after another on a track four times
 /// longer, to show that a step's cost stays close to flat as a level grows. The steady state must allocate
 /// nothing.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class LevelStepBenchmark
 {
     /// <summary>Room along z for one copy of the level's rows.</summary>
@@ -22,6 +23,7 @@ public class LevelStepBenchmark
     private HeadlessEngine? engine;
     private Level? level;
     private Hero? hero;
+    private CameraController? cameraController;
 
     [Params(1, 4)]
     public int Copies { get; set; }
@@ -64,6 +66,10 @@ public class LevelStepBenchmark
         ActionHandler.DoAction(back);
         ActionHandler.DoAction(new ActionAll.HeroUpgrade(1) { SpeedBase = 4.4f, PowerBase = new Vector2(21f, 21f) });
         ActionHandler.DoAction(new ActionAll.HeroThrottle(1) { ThrottleVertical = 1f });
+        CameraManager.Spawn();
+        cameraController = new GameObject("CameraController").AddComponent<CameraController>();
+        cameraController.Initialize();
+        cameraController.SetTarget(hero.Transform);
         new GameObject("stepper").AddComponent<Stepper>().Owner = this;
         for (var i = 0; i < 2000; i++)
         {
@@ -102,6 +108,7 @@ public class LevelStepBenchmark
         }
 
         hero.ManualFixedUpdate();
+        cameraController!.ManualFixedUpdate();
     }
 
     private sealed class Stepper : Behaviour
