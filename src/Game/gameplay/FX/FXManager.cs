@@ -17,6 +17,7 @@ public sealed partial class FXManager : TemplateSingleton<FXManager>
     private readonly Dictionary<string, List<GameObject>> idToFXObjects = new(StringComparer.Ordinal);
     private readonly Dictionary<int, GameObject> instanceIDToFXObject = [];
     private readonly Dictionary<int, Coroutine> instanceIDToHide = [];
+    private readonly List<ParticleSystem> particleSystems = [];
 
     /// <summary>Copies every template once, inactive, under the manager. A repeated id is a set-up error.</summary>
     public override void Initialize()
@@ -90,6 +91,7 @@ public sealed partial class FXManager : TemplateSingleton<FXManager>
 
         fxObject.Transform.SetPositionAndRotation(position, rotation);
         fxObject.SetActive(true);
+        Restart(fxObject);
         instanceID = fxObject.InstanceId;
         if (timeSecond > 0f)
         {
@@ -126,6 +128,24 @@ public sealed partial class FXManager : TemplateSingleton<FXManager>
                 fxObject.SetActive(false);
             }
         }
+    }
+
+    /// <summary>An effect that carries particles starts them over, its children's with them, from none flying.</summary>
+    private void Restart(GameObject fxObject)
+    {
+        if (fxObject.GetComponent<ParticleSystem>() is null)
+        {
+            return;
+        }
+
+        fxObject.GetComponentsInChildren(particleSystems, includeInactive: true);
+        foreach (var particles in particleSystems)
+        {
+            particles.Clear();
+            particles.Play();
+        }
+
+        particleSystems.Clear();
     }
 
     private void StopHide(int instanceID)

@@ -34,7 +34,7 @@ public sealed partial class Level : Behaviour
         var root = PrefabCopies.CreateRoot(PrefabsRootName);
         foreach (var template in templates)
         {
-            var copy = PrefabCopies.Copy(template, root);
+            var copy = PrefabCopies.Copy(template, root, stripTextLabels: true);
             if (!idToTemplate.TryAdd(copy.Name, copy))
             {
                 throw new InvalidOperationException($"Obstacle template {copy.Name} is set twice");

@@ -17,22 +17,25 @@ internal static class PrefabCopies
         return root.Transform;
     }
 
-    /// <summary>An inactive, stripped copy of <paramref name="template"/> under <paramref name="root"/>, named like it.</summary>
-    public static T Copy<T>(T template, Transform root) where T : Component
+    /// <summary>
+    /// An inactive copy of <paramref name="template"/> under <paramref name="root"/>, named like it, without its
+    /// mesh renderers and mesh filters and, when asked, its 3D text labels, inactive parts included.
+    /// </summary>
+    public static T Copy<T>(T template, Transform root, bool stripTextLabels) where T : Component
     {
         var copy = GameObject.Instantiate(template, root);
         copy.Name = template.Name;
-        Strip(copy.GameObject);
+        Strip(copy.GameObject, stripTextLabels);
         copy.GameObject.SetActive(false);
         return copy;
     }
 
-    private static void Strip(GameObject gameObject)
+    private static void Strip(GameObject gameObject, bool stripTextLabels)
     {
         var components = gameObject.Components;
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is MeshRenderer or MeshFilter)
+            if (components[i] is MeshRenderer or MeshFilter || (stripTextLabels && components[i] is TextMesh))
             {
                 GameObject.Destroy(components[i]);
             }
@@ -41,7 +44,7 @@ internal static class PrefabCopies
         var transform = gameObject.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            Strip(transform.GetChild(i).GameObject);
+            Strip(transform.GetChild(i).GameObject, stripTextLabels);
         }
     }
 }

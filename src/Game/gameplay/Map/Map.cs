@@ -32,7 +32,7 @@ public sealed class Map : Behaviour
         var root = PrefabCopies.CreateRoot(PrefabsRootName);
         foreach (var template in templates)
         {
-            var copy = PrefabCopies.Copy(template, root);
+            var copy = PrefabCopies.Copy(template, root, stripTextLabels: false);
             if (!idToTemplate.TryAdd(copy.Name, copy))
             {
                 throw new InvalidOperationException($"Track piece template {copy.Name} is set twice");

@@ -110,6 +110,33 @@ public sealed class FXManagerTests
         Assert.Throws<InvalidOperationException>(() => Manager("upgrade", "upgrade"));
     }
 
+    [Fact]
+    public void The_shipped_manager_is_made_once_and_its_effects_burst_again_at_each_play()
+    {
+        using var world = HeadlessWorld.Boot();
+        FXManager.Spawn();
+        var fx = FXManager.I!;
+        FXManager.Spawn();
+        Assert.Same(fx, FXManager.I);
+        Assert.Equal(FXManager.TemplateName, fx.Name);
+
+        foreach (var id in (string[])[FXManager.FXID.Upgrade, FXManager.FXID.BombExplode, FXManager.FXID.HitBoss])
+        {
+            Assert.True(fx.Play(id, Vector3.Zero, Rotation3.LookRotation(Vector3.UnitY), 1f, out var instanceID));
+            world.Step(3);
+            var particles = Pooled(fx, instanceID).GetComponent<ParticleSystem>()!;
+            var burst = particles.ParticleCount;
+            Assert.True(burst > 0, id);
+            world.Step(120);
+            Assert.False(Pooled(fx, instanceID).ActiveSelf);
+
+            fx.Play(id, Vector3.Zero, Quaternion.Identity, 1f, out var again);
+            world.Step(3);
+            Assert.Equal(instanceID, again);
+            Assert.Equal(burst, particles.ParticleCount);
+        }
+    }
+
     /// <summary>A manager with one empty effect template per id, set up as start-up would.</summary>
     private static FXManager Manager(params string[] ids)
     {

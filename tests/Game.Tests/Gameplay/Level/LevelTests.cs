@@ -139,4 +139,40 @@ public sealed class LevelTests
 
         Assert.NotEqual(placed, blade.Transform.Position);
     }
+
+    [Fact]
+    public void Template_copies_keep_their_colliders_and_triggers_and_lose_what_draws()
+    {
+        using var world = HeadlessWorld.Boot();
+        var template = Templates.Build(static () =>
+        {
+            var root = new GameObject("G");
+            root.AddComponent<Obstacle>();
+            var trigger = new GameObject("Diamond");
+            trigger.Transform.SetParent(root.Transform, false);
+            trigger.AddComponent<ObstacleTrigger>();
+            trigger.AddComponent<SphereCollider>();
+            trigger.AddComponent<MeshFilter>();
+            trigger.AddComponent<MeshRenderer>();
+            var label = new GameObject("Label");
+            label.Transform.SetParent(trigger.Transform, false);
+            label.SetActive(false);
+            label.AddComponent<TextMesh>();
+            return root;
+        });
+        var level = new GameObject("Level").AddComponent<Level>();
+        level.templates = [template.GetComponent<Obstacle>()!];
+
+        level.Initialize();
+
+        var copy = SceneManager.ActiveScene.Find(Scripts.Game.Level.PrefabsRootName)!
+            .Transform.GetChild(0).GameObject;
+        Assert.Equal("G", copy.Name);
+        Assert.False(copy.ActiveSelf);
+        Assert.Single(copy.GetComponentsInChildren<ObstacleTrigger>(true));
+        Assert.Single(copy.GetComponentsInChildren<Collider>(true));
+        Assert.Empty(copy.GetComponentsInChildren<Renderer>(true));
+        Assert.Empty(copy.GetComponentsInChildren<MeshFilter>(true));
+        Assert.NotNull(copy.Transform.FindDeep("Label"));
+    }
 }
