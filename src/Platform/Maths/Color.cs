@@ -25,6 +25,26 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
             : FromBytes((byte)(value >> 16), (byte)(value >> 8), (byte)value);
     }
 
+    /// <summary>From hue, saturation and value, each 0..1 (hue wraps), alpha 1.</summary>
+    public static Color FromHsv(float hue, float saturation, float value)
+    {
+        var h = (hue - MathF.Floor(hue)) * 6f;
+        var sector = (int)h % 6;
+        var f = h - MathF.Floor(h);
+        var p = value * (1f - saturation);
+        var q = value * (1f - (saturation * f));
+        var t = value * (1f - (saturation * (1f - f)));
+        return sector switch
+        {
+            0 => new Color(value, t, p),
+            1 => new Color(q, value, p),
+            2 => new Color(p, value, t),
+            3 => new Color(p, q, value),
+            4 => new Color(t, p, value),
+            _ => new Color(value, p, q),
+        };
+    }
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Mathf.Clamp01(t);
