@@ -1,3 +1,6 @@
+using System.Globalization;
+using Movra;
+using Scripts.Other;
 using Scripts.Scenes.Handler;
 
 namespace Scripts.Scenes;
@@ -13,9 +16,19 @@ public sealed partial class SceneGame
         }
 
         state = State.Playing;
+        AdManager.I?.Hide(AdManager.AdNetwork.Max, AdManager.AdType.MRec);
         gameStartTime = Time.UnscaledTime;
         boosterCount = 0;
         playCount++;
+
+        var gameLevel = LocalSave.GameLevel;
+        new MovraLogLevelStart { level = LevelText(gameLevel) }.Post(logAf: false);
+
+        // Milestone starts: level 4 to the analytics service only, 6 and 10 to attribution too.
+        if (gameLevel is 4 or 6 or 10)
+        {
+            new MovraLogStartLevel { level = gameLevel }.Post(logAf: gameLevel > 4);
+        }
     }
 
     /// <summary>Starts the win flow (a killed boss, or a death after the finishing jump); nobody awaits it.</summary>
@@ -36,6 +49,7 @@ public sealed partial class SceneGame
         var gameLevel = LocalSave.GameLevel;
         if (gameLevel < Config.Other.LevelCount)
         {
+            PostLevelEnd(gameLevel, success: true);
             LocalSave.GameLevel = gameLevel + 1;
         }
         else
@@ -51,6 +65,7 @@ public sealed partial class SceneGame
             DiamondBonusMultiplier = collectedDiamondBonusMultiplier,
             DiamondBoss = collectedDiamondBoss,
         });
+        TryInterstitial("level_end_win");
         await ReturnToMainMenu();
     }
 
@@ -71,6 +86,10 @@ public sealed partial class SceneGame
                 return;
             case SceneGameEnd.ReturnDataResult.SkipLevel:
                 SkipLevel();
+                break;
+            default:
+                PostLevelEnd(LocalSave.GameLevel, success: false);
+                TryInterstitial("level_end_lose");
                 break;
         }
 
@@ -100,7 +119,20 @@ public sealed partial class SceneGame
 
         LocalSave.GameLevel = gameLevel + 1;
         boosterCount++;
+
+        // The level reported is the one skipped, like every other level end.
+        PostLevelEnd(gameLevel, success: true);
     }
+
+    private void PostLevelEnd(int gameLevel, bool success) => new MovraLogLevelEnd
+    {
+        level = LevelText(gameLevel),
+        success = success,
+        play_time = (int)(Time.UnscaledTime - gameStartTime),
+        use_booster_count = boosterCount,
+    }.Post(logAf: false);
+
+    private static string LevelText(int gameLevel) => string.Format(CultureInfo.InvariantCulture, "{0}", gameLevel);
 
     /// <summary>
     /// Opens the level-end screen with how the level ended and waits for the player's choice. A build

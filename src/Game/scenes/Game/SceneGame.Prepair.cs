@@ -1,4 +1,5 @@
 using QZT;
+using Scripts.Other;
 
 namespace Scripts.Scenes;
 
@@ -8,6 +9,9 @@ public sealed partial class SceneGame
     private static readonly Vector3 HeroParking = new(0f, 0f, 100f);
 
     private static readonly Vector3 BossParking = new(0f, 0f, 200f);
+
+    private static readonly AdManager.AdType[] PreloadedAds =
+        [AdManager.AdType.Banner, AdManager.AdType.Interstitial, AdManager.AdType.Rewarded, AdManager.AdType.MRec];
 
     /// <summary>
     /// Prepares the current level: builds its track and obstacles, resets the level's counts and lives,
@@ -54,5 +58,13 @@ public sealed partial class SceneGame
         // Also ends the growth the start-of-level upgrade began, so a level starts from the hero's reset look.
         CoroutineHandler.StopAll(CoroutineGroup.Game);
         CoroutineHandler.StopAll(CoroutineGroup.View);
+
+        if (AdManager.I is { } ads)
+        {
+            foreach (var type in PreloadedAds)
+            {
+                ads.Load(AdManager.AdNetwork.Max, type);
+            }
+        }
     }
 }

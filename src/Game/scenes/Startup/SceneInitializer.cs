@@ -1,3 +1,4 @@
+using Scripts.Other;
 using Scripts.Scenes.Handler;
 
 namespace Scripts.Scenes;
@@ -11,6 +12,9 @@ namespace Scripts.Scenes;
 public sealed class SceneInitializer : SceneBase
 {
     private static readonly AudioManager.Group[] SoundGroups = [AudioManager.Group.BG, AudioManager.Group.SFX, AudioManager.Group.UI];
+
+    [Authored]
+    public AdManager? adManager;
 
     private bool booted;
 
@@ -29,6 +33,7 @@ public sealed class SceneInitializer : SceneBase
 
         InputManager.Spawn();
         AudioManager.Spawn();
+        (adManager ?? throw new InvalidOperationException("The start-up has no ad manager")).Initialize();
         ServiceRegistry.Vibration.Initialize();
         booted = true;
     }

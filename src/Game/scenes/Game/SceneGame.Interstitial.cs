@@ -1,0 +1,32 @@
+using Movra;
+using Scripts.Other;
+
+namespace Scripts.Scenes;
+
+public sealed partial class SceneGame
+{
+    /// <summary>
+    /// The remote pacing rule: no interstitial below the remote start level (the saved level, already
+    /// advanced after a win), and otherwise one every n plays of the run (0, 1 and below mean every play).
+    /// The ad manager adds its own readiness and cool-down test.
+    /// </summary>
+    public bool ShowInterstitial()
+    {
+        if (LocalSave.GameLevel < RemoteConfig.show_inter_at_level)
+        {
+            return false;
+        }
+
+        var every = RemoteConfig.show_inter_every_play_count;
+        return playCount % (every > 1 ? every : 1) == 0;
+    }
+
+    /// <summary>Shows an interstitial when the pacing rule and the ad manager allow it, and logs where.</summary>
+    private void TryInterstitial(string placement)
+    {
+        if (ShowInterstitial() && AdManager.I is { } ads && ads.ShowInterstitial(AdManager.AdNetwork.Max))
+        {
+            new MovraLogShowInterstitial { placement = placement }.Post(logAf: true);
+        }
+    }
+}
