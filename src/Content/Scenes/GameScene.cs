@@ -5,8 +5,9 @@ using Scripts.Scenes;
 namespace Gatewise.Content.Scenes;
 
 /// <summary>
-/// The play scene: its controller with the gameplay model it ties together, the track builder, the
-/// obstacle layer, the hero and the boss, each made from its template.
+/// The play scene: its controller with the gameplay model it ties together, the camera rig with its
+/// reflection probe, and the track builder, the obstacle layer, the hero and the boss, each made from its
+/// template.
 /// </summary>
 internal sealed class GameScene : IContentModule
 {
@@ -15,6 +16,11 @@ internal sealed class GameScene : IContentModule
     private static void Build()
     {
         var game = new GameObject(nameof(SceneGame)).AddComponent<SceneGame>();
+        var rig = new GameObject(nameof(CameraController)).AddComponent<CameraController>();
+        var probe = new GameObject("ReflectionProbe");
+        probe.Transform.SetParent(rig.Transform, false);
+        rig.reflectionProbe = probe.Transform;
+        game.cameraController = rig;
         game.map = Make<Map>("Map");
         game.level = Make<Level>("Level");
         game.hero = Make<Hero>("Hero");

@@ -7,6 +7,8 @@ public sealed partial class SceneGame
     /// <summary>The obstacle kind whose jump is the finishing jump: a death after it is a win.</summary>
     private const string FinishingJump = "C1B";
 
+    private const float BossCinematicSeconds = 2f;
+
     // Gates, blockers and diamonds come many per level: one record each, refilled whole for every send.
     private readonly ActionAll.HeroGrow actionHeroGrow = new(0);
     private readonly ActionAll.ObstacleDestroy actionObstacleDestroy = new(0);
@@ -134,6 +136,7 @@ public sealed partial class SceneGame
         ActionHandler.DoAction(query);
         var bossPosition = Boss.Transform.Position;
         ActionHandler.DoAction(new ActionAll.HeroJumpBoss(idHero) { To = query.KickPoint, LandPosition = bossPosition });
+        CameraRig.CinematicBoss(bossPosition, BossCinematicSeconds);
 
         if (e.Value.StartsWith('+'))
         {

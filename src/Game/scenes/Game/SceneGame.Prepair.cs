@@ -54,6 +54,7 @@ public sealed partial class SceneGame
             Rotation = Rotation3.LookRotation(Vec3.Back),
         });
         EventHandler.Cast(new EventAll.HeroUpgrade { Prepair = true });
+        CameraRig.SetTarget(Hero.Transform);
 
         // Also ends the growth the start-of-level upgrade began, so a level starts from the hero's reset look.
         CoroutineHandler.StopAll(CoroutineGroup.Game);

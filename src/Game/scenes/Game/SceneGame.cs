@@ -19,6 +19,9 @@ public sealed partial class SceneGame : SceneBase, IEventListener
     ];
 
     [Authored]
+    public CameraController? cameraController;
+
+    [Authored]
     public Map? map;
 
     [Authored]
@@ -80,6 +83,8 @@ public sealed partial class SceneGame : SceneBase, IEventListener
 
     public SceneGameMenu? GameMenu => gameMenu;
 
+    private CameraController CameraRig => cameraController ?? throw new InvalidOperationException("The play scene has no camera rig");
+
     private Map Map => map ?? throw new InvalidOperationException("The play scene has no track builder");
 
     private Level Level => level ?? throw new InvalidOperationException("The play scene has no obstacle layer");
@@ -96,6 +101,8 @@ public sealed partial class SceneGame : SceneBase, IEventListener
         {
             SceneManager.SetActiveScene(scene);
         }
+
+        CameraRig.Initialize();
 
         // The hero is always 1 and the boss 2; every later id (views, obstacles) comes from the same counter.
         IDGenerator.Refresh();
@@ -165,6 +172,7 @@ public sealed partial class SceneGame : SceneBase, IEventListener
 
         Hero.ManualFixedUpdate();
         ActionHandler.DoAction(actionHeroThrottle);
+        CameraRig.ManualFixedUpdate();
     }
 
     protected override void OnDestroy()

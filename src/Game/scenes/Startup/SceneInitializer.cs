@@ -16,6 +16,8 @@ public sealed class SceneInitializer : SceneBase
     [Authored]
     public AdManager? adManager;
 
+    private const string AssetManifestResource = "AssetBundle/AssetManifest";
+
     private bool booted;
 
     /// <summary>The boot, run once when the scene has loaded.</summary>
@@ -23,19 +25,36 @@ public sealed class SceneInitializer : SceneBase
     {
         try
         {
-            Config.Initialize();
+            Boot();
+            booted = true;
         }
         catch (DataTableException exception)
         {
             StartupFailure.Report(exception.Message);
-            return;
         }
+        catch (Exception exception)
+        {
+            // Nothing can be played without every manager: the run ends with a failure, not a blank window.
+            Log.Exception(exception, "Start-up");
+            StartupFailure.Report($"Start-up failed: {exception.Message}");
+        }
+    }
 
+    private void Boot()
+    {
+        Config.Initialize();
         InputManager.Spawn();
+        MaterialHelper.Initialize();
+        CameraManager.Spawn();
         AudioManager.Spawn();
         (adManager ?? throw new InvalidOperationException("The start-up has no ad manager")).Initialize();
+        AssetManager.Spawn();
+        AssetManager.I!.ReloadManifest(TextResources.Load(AssetManifestResource)
+            ?? throw new InvalidOperationException($"The text resource {AssetManifestResource} is missing"));
+        AssetManagerInternal.Initialize();
+        SpriteManager.Spawn();
+        FXManager.Spawn();
         ServiceRegistry.Vibration.Initialize();
-        booted = true;
     }
 
     /// <summary>Opens "Server" and waits for its screens, then switches the sound from the saved setting.</summary>
