@@ -11,6 +11,7 @@ public sealed partial class XvfbSession : IDisposable
 {
     private const int FirstDisplay = 150;
     private const int LastDisplay = 250;
+    private const int TerminateSignal = 15;
     private static readonly string[] Candidates = ["/usr/bin/Xvfb", "/usr/local/bin/Xvfb"];
 
     private readonly Process process;
@@ -37,7 +38,7 @@ public sealed partial class XvfbSession : IDisposable
         var executable = Executable ?? throw new InvalidOperationException(UnavailableReason);
         for (var number = FirstDisplay; number <= LastDisplay; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (IsTaken(number))
             {
                 continue;
             }
@@ -80,7 +81,8 @@ public sealed partial class XvfbSession : IDisposable
         SetDisplay(previousDisplay);
         try
         {
-            if (!process.HasExited)
+            // Asked to end, Xvfb removes its lock and socket; killed outright it leaves them behind.
+            if (!process.HasExited && (Kill(process.Id, TerminateSignal) != 0 || !process.WaitForExit(5000)))
             {
                 process.Kill();
                 process.WaitForExit(5000);
@@ -89,6 +91,28 @@ public sealed partial class XvfbSession : IDisposable
         finally
         {
             process.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Whether a display number is in use: its lock names a process that still runs. A lock left by a
+    /// display that was killed does not count; Xvfb clears such a lock itself when it starts.
+    /// </summary>
+    private static bool IsTaken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists($"/tmp/.X11-unix/X{number}");
+        }
+
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
         }
     }
 
@@ -114,4 +138,7 @@ public sealed partial class XvfbSession : IDisposable
 
     [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int UnsetEnv(string name);
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
 }
