@@ -24,10 +24,10 @@ public sealed class LevelViewWindowTests
 
         // Where the follow camera sits a little after the start: behind and above, looking down the track.
         var camera = CameraManager.I!.MainCamera!;
-        camera.Transform.Position = new Vector3(0f, 4.2f, -1.5f);
-        camera.Transform.Rotation = Rotation3.LookRotation(new Vector3(0f, 0.6f, 9f) - camera.Transform.Position);
+        Place(camera, 0f);
         var gate = viewLevel.Obstacles.First(static v => v.Name == "A").Childs[0];
-        var path = Path.Combine(Environment.GetEnvironmentVariable(KeepVariable) ?? stage.World.DataFolder, "level-views.png");
+        var keep = Environment.GetEnvironmentVariable(KeepVariable);
+        var path = Path.Combine(keep ?? stage.World.DataFolder, "level-start.png");
         WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Level views", 20, path);
 
         var image = Raylib.LoadImage(path);
@@ -42,6 +42,21 @@ public sealed class LevelViewWindowTests
         {
             Raylib.UnloadImage(image);
         }
+
+        if (keep is not null)
+        {
+            // Two more stops for the docs: the enemy and the blades, then the diamonds before the finish.
+            Place(camera, 70f);
+            WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Level views", 20, Path.Combine(keep, "level-middle.png"));
+            Place(camera, 118f);
+            WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Level views", 20, Path.Combine(keep, "level-end.png"));
+        }
+    }
+
+    private static void Place(Camera camera, float z)
+    {
+        camera.Transform.Position = new Vector3(0f, 4.2f, z - 1.5f);
+        camera.Transform.Rotation = Rotation3.LookRotation(new Vector3(0f, 0.6f, z + 9f) - camera.Transform.Position);
     }
 
     private static int DistinctColours(Raylib_cs.Image image)

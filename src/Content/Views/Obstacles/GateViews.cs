@@ -41,7 +41,7 @@ internal static class GateViews
         }
         else
         {
-            labels.Add(Label("Direction", item, new Vector3(0, 0.9f, -0.06f), 0.55f, Color.FromHex("#FFE45C")));
+            labels.Add(Label("Direction", item, new Vector3(0, 0.88f, -0.06f), 0.75f, Color.FromHex("#FFE45C")));
             var swap = gate.AddComponent<TextureSwap>();
             swap.textures = [ViewTextures.Pattern("Diagonal", "#FF4B5CB0", "#FF7A86B0", 3), ViewTextures.Pattern("Diagonal", "#2FA8FFB0", "#6CC4FFB0", 3)];
             swap.meshRenderer = panel;

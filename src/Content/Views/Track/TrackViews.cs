@@ -37,11 +37,11 @@ internal sealed class TrackViews : IContentModule
 
     public static IEnumerable<string> IDs => Catalog.Select(static entry => entry.ID);
 
-    private static Material Top => ViewTextures.Material("Checker", "#EEF0FF", "#D9DCFF", 2);
+    private static Material Top => ViewTextures.Material("Checker", "#DCE7FF", "#C5D7FF", 2);
 
     private static Material Body => ViewPalette.Lit("#6C5CE7");
 
-    private static Material Edge => ViewPalette.Lit("#FFFFFF");
+    private static Material Edge => ViewPalette.Lit("#FFD166");
 
     /// <summary>The template "ViewMap": the track view loader with every piece view set on it.</summary>
     public void Register() => Templates.Register(TemplateName, static () =>
@@ -67,7 +67,7 @@ internal sealed class TrackViews : IContentModule
         Shape("Body", main, Primitives.Cube, Body, new Vector3(0, -0.6f, length * 0.5f), new Vector3(width - 0.02f, 1f, length));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Shape("Edge", main, Primitives.Cube, Edge, new Vector3(side * ((width * 0.5f) - 0.05f), 0.01f, length * 0.5f), new Vector3(0.1f, 0.04f, length));
+            Shape("Edge", main, Primitives.Cube, Edge, new Vector3(side * ((width * 0.5f) - 0.06f), 0.01f, length * 0.5f), new Vector3(0.12f, 0.06f, length));
         }
 
         Solid(main.GameObject, new Vector3(0, -0.5f, length * 0.5f), new Vector3(width, 1f, length));
