@@ -83,18 +83,20 @@ public sealed class SceneFrameworkTests
         Assert.True(SceneHandler.UnloadAsync("Nowhere").IsCompletedSuccessfully);
     }
 
-    [Fact]
-    public void A_first_open_whose_set_up_fails_ends_the_openers_wait_with_that_error_logged()
+    [Theory]
+    [InlineData(TestScreen.FailingSceneName, "the layout has no buttons")]
+    [InlineData(TestScreen.FailingContentSceneName, "the question never came")]
+    public void A_first_open_whose_set_up_fails_ends_the_openers_wait_with_that_error_logged(string scene, string message)
     {
         using var world = HeadlessWorld.Boot();
-        var record = SceneHandler.GetOrCreateSceneData(TestScreen.FailingSceneName);
+        var record = SceneHandler.GetOrCreateSceneData(scene);
         var open = record.LoadAsync();
         world.StepUntil(() => open.IsCompleted, 10, "the open to end");
 
         var error = Assert.Throws<AggregateException>(() => open.Wait()).InnerException;
-        Assert.IsType<InvalidOperationException>(error);
+        Assert.Equal(message, Assert.IsType<InvalidOperationException>(error).Message);
         Assert.False(record.Loaded);
-        Assert.Contains(world.Errors, static e => e.Contains("the layout has no buttons", StringComparison.Ordinal));
+        Assert.Contains(world.Errors, e => e.Contains(message, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -11,6 +11,7 @@ internal sealed class TestScreen : SceneBase
 {
     public const string SceneName = "TestScreen";
     public const string FailingSceneName = "TestScreenFailing";
+    public const string FailingContentSceneName = "TestScreenFailingContent";
 
     public static readonly List<string> Log = [];
     private static bool registered;
@@ -26,6 +27,9 @@ internal sealed class TestScreen : SceneBase
 
     [Authored]
     public bool failInitialize;
+
+    [Authored]
+    public bool failContent;
 
     private readonly ReturnData returnData = new();
 
@@ -48,8 +52,9 @@ internal sealed class TestScreen : SceneBase
         }
 
         registered = true;
-        SceneManager.Register(SceneName, () => Build(fail: false));
-        SceneManager.Register(FailingSceneName, () => Build(fail: true));
+        SceneManager.Register(SceneName, () => Build());
+        SceneManager.Register(FailingSceneName, () => Build(failInitialize: true));
+        SceneManager.Register(FailingContentSceneName, () => Build(failContent: true));
     }
 
     public override void Initialize()
@@ -69,6 +74,13 @@ internal sealed class TestScreen : SceneBase
         var input = data.GetParam<PassData>(PassData.Key);
         message!.Text = input?.Question ?? "";
         Log.Add($"content {message.Text}");
+        if (failContent)
+        {
+            // Fails a frame in, after the set-up's first wait, not inside the load report.
+            await Frames.NextFrame();
+            throw new InvalidOperationException("the question never came");
+        }
+
         data.SetParam(ReturnData.Key, returnData);
         returnData.Result = Answer.Waiting;
         await Frames.Until(() => returnData.Result != Answer.Waiting);
@@ -76,10 +88,11 @@ internal sealed class TestScreen : SceneBase
 
     private int GetInstanceNumber() => GameObject.InstanceId;
 
-    private static void Build(bool fail)
+    private static void Build(bool failInitialize = false, bool failContent = false)
     {
         var screen = new GameObject("TestScreen").AddComponent<TestScreen>();
-        screen.failInitialize = fail;
+        screen.failInitialize = failInitialize;
+        screen.failContent = failContent;
         var root = new GameObject("Canvas");
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortingOrder = 5;
