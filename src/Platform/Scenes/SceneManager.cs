@@ -134,6 +134,13 @@ public static class SceneManager
                 Builders[name]();
             }
         }
+        catch
+        {
+            // A builder that fails part-way leaves no half scene behind to draw or catch clicks.
+            DestroyRoots(scene);
+            LoadedScenes.Remove(scene);
+            throw;
+        }
         finally
         {
             building = outer;

@@ -61,6 +61,21 @@ public sealed class SceneLoadTests
         Assert.Equal("TestRoom", SceneManager.ActiveScene.Name);
     }
 
+    [Fact]
+    public void A_builder_that_fails_part_way_leaves_no_scene_and_no_objects()
+    {
+        using var world = HeadlessWorld.Boot(runHooks: false);
+        Register();
+
+        var load = SceneManager.LoadAsync("BrokenRoom");
+        world.Step();
+
+        Assert.True(load.IsFaulted);
+        Assert.Null(SceneManager.GetSceneByName("BrokenRoom"));
+        Assert.True(BrokenRoom.Made!.IsDestroyed);
+        Assert.Contains(world.Errors, static e => e.Contains("half built", StringComparison.Ordinal));
+    }
+
     private static void Register()
     {
         if (registered)
@@ -70,6 +85,18 @@ public sealed class SceneLoadTests
 
         registered = true;
         SceneManager.Register("TestRoom", static () => new GameObject("Marker").AddComponent<Marker>());
+        SceneManager.Register("BrokenRoom", BrokenRoom.Build);
+    }
+
+    private static class BrokenRoom
+    {
+        public static GameObject? Made;
+
+        public static void Build()
+        {
+            Made = new GameObject("Wall");
+            throw new InvalidOperationException("half built");
+        }
     }
 
     private sealed class Marker : Behaviour
