@@ -10,8 +10,8 @@ namespace Gatewise.Content.Skins;
 /// </summary>
 internal static class HeadDesigns
 {
-    /// <summary>The stick man's head ball radius, in world units at the hero's base size.</summary>
-    public const float HeadRadius = 0.14f;
+    /// <summary>The stick man's head ball radius (0.12 on the rig) with room for the thin inflation of its start look.</summary>
+    public const float HeadRadius = 0.125f;
 
     public static IReadOnlyList<(string SkinID, Dictionary<string, BundleMaterial> Materials, BundlePart[] Parts)> All { get; } =
     [

@@ -69,9 +69,15 @@ public sealed class ShippedLevelViewTests : IDisposable
         ActionHandler.DoAction(new ActionAll.ViewShowHide(900) { Show = true });
         Assert.True(view.GameObject.ActiveSelf);
 
+        stage.Run(viewLevel.LoadObstacle("J", 901, new Vector3(0, 0, 32), Quaternion.Identity));
+        var neverShown = viewLevel.Obstacles[^1];
         Assert.True(viewLevel.Clear().IsCompletedSuccessfully);
         Assert.True(view.GameObject.IsDestroyed);
-        ActionHandler.DoAction(new ActionAll.ViewShowHide(900) { Show = true });
+        Assert.True(neverShown.GameObject.IsDestroyed);
+        ActionHandler.DoAction(new ActionAll.ViewShowHide(900) { Show = false });
+        ActionHandler.DoAction(new ActionAll.ViewShowHide(901) { Show = true });
+        Assert.True(view.GameObject.ActiveSelf);
+        Assert.False(neverShown.GameObject.ActiveSelf);
         Assert.True(viewLevel.Clear().IsCompletedSuccessfully);
         Assert.True(viewMap.Clear().IsCompletedSuccessfully);
     }

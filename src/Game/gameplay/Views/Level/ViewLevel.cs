@@ -41,6 +41,8 @@ public sealed class ViewLevel : Behaviour, IViewLevel
     {
         foreach (var obstacle in obstacles)
         {
+            // A view never shown never came alive, so its destruction runs none of its code: unregister here.
+            obstacle.Unregister();
             GameObject.Destroy(obstacle.GameObject);
         }
 

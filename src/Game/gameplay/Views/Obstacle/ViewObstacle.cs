@@ -17,6 +17,7 @@ public sealed partial class ViewObstacle : Behaviour, IActionInvoker
 
     private readonly List<Transform> childs = [];
     private Transform? child;
+    private bool registered;
 
     public long ID { get; set; }
 
@@ -35,7 +36,11 @@ public sealed partial class ViewObstacle : Behaviour, IActionInvoker
         childs.Clear();
     }
 
-    public void SetData(long id) => ID = ActionHandler.Register(id, this);
+    public void SetData(long id)
+    {
+        ID = ActionHandler.Register(id, this);
+        registered = true;
+    }
 
     public void DoAction(ActionAll.Base action)
     {
@@ -59,7 +64,17 @@ public sealed partial class ViewObstacle : Behaviour, IActionInvoker
         }
     }
 
-    protected override void OnDestroy() => ActionHandler.Unregister(ID);
+    /// <summary>Gives up the view id; a view that never registered leaves the id table alone.</summary>
+    public void Unregister()
+    {
+        if (registered)
+        {
+            ActionHandler.Unregister(ID);
+            registered = false;
+        }
+    }
+
+    protected override void OnDestroy() => Unregister();
 
     /// <summary>
     /// What a value does to a quantity of 1, which picks the growing or the shrinking look. A text that is
