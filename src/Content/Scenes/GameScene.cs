@@ -1,13 +1,14 @@
 using Scripts;
 using Scripts.Game;
 using Scripts.Scenes;
+using Scripts.View;
 
 namespace Gatewise.Content.Scenes;
 
 /// <summary>
 /// The play scene: its controller with the gameplay model it ties together, the camera rig with its
-/// reflection probe, and the track builder, the obstacle layer, the hero and the boss, each made from its
-/// template.
+/// reflection probe, and the track builder, the obstacle layer, the hero, the boss and the track and
+/// obstacle view loaders, each made from its template.
 /// </summary>
 internal sealed class GameScene : IContentModule
 {
@@ -25,6 +26,8 @@ internal sealed class GameScene : IContentModule
         game.level = Make<Level>("Level");
         game.hero = Make<Hero>("Hero");
         game.boss = Make<Boss>("Boss");
+        game.viewMap = Make<ViewMap>("ViewMap");
+        game.viewLevel = Make<ViewLevel>("ViewLevel");
     }
 
     private static T Make<T>(string template) where T : Component

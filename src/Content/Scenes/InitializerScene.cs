@@ -4,7 +4,11 @@ using Scripts.Scenes;
 
 namespace Gatewise.Content.Scenes;
 
-/// <summary>The first scene of the game: the object whose controller boots everything else, and the ad manager.</summary>
+/// <summary>
+/// The first scene of the game, loaded for the whole run: the object whose controller boots everything
+/// else, the ad manager and the analytics manager it starts, and the attribution controller, which starts
+/// itself before its first frame.
+/// </summary>
 internal sealed class InitializerScene : IContentModule
 {
     public void Register() => SceneManager.Register(Constant.SceneName.Initializer, Build);
@@ -12,9 +16,16 @@ internal sealed class InitializerScene : IContentModule
     private static void Build()
     {
         var initializer = new GameObject(Constant.SceneName.Initializer).AddComponent<SceneInitializer>();
-        var ads = GameObject.Instantiate(Templates.Load(nameof(AdManager))
-            ?? throw new InvalidOperationException("The template AdManager is missing"));
-        ads.Name = nameof(AdManager);
-        initializer.adManager = ads.GetComponent<AdManager>();
+        initializer.adManager = Make<AdManager>(nameof(AdManager));
+        initializer.analyticsManager = Make<AnalyticsManager>(nameof(AnalyticsManager));
+        Make<AppFlyerController2>(nameof(AppFlyerController2));
+    }
+
+    private static T Make<T>(string template) where T : Component
+    {
+        var instance = GameObject.Instantiate(Templates.Load(template)
+            ?? throw new InvalidOperationException($"The template {template} is missing"));
+        instance.Name = template;
+        return instance.GetComponent<T>() ?? throw new InvalidOperationException($"The template {template} has no {typeof(T).Name}");
     }
 }

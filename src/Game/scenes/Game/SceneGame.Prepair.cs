@@ -29,8 +29,8 @@ public sealed partial class SceneGame
         Hero.Transform.Position = HeroParking;
         Boss.Transform.Position = BossParking;
 
-        await Map.Load(Helper.GetStageData(gameLevel).mapID, null);
-        await Level.Load(gameLevel, null);
+        await Map.Load(Helper.GetStageData(gameLevel).mapID, viewMap);
+        await Level.Load(gameLevel, viewLevel);
 
         finished = false;
         rushingBoss = false;

@@ -1,5 +1,6 @@
 using Scripts.Game;
 using Scripts.Scenes.Handler;
+using Scripts.View;
 
 namespace Scripts.Scenes;
 
@@ -51,6 +52,12 @@ public sealed partial class SceneGame : SceneBase, IEventListener
     private ActionAll.HeroThrottle actionHeroThrottle = new(0);
     private EventAll.HeroDie? eventHeroDie;
     private SceneGameMenu? gameMenu;
+
+    [Authored]
+    public ViewMap? viewMap;
+
+    [Authored]
+    public ViewLevel? viewLevel;
 
     /// <summary>The live play-scene controller, from its set-up until it is destroyed.</summary>
     public static SceneGame? I { get; private set; }
@@ -139,6 +146,8 @@ public sealed partial class SceneGame : SceneBase, IEventListener
     /// <summary>The views take their ids after the model's: the hero view 3, the boss view 4.</summary>
     public void ViewInitialize()
     {
+        viewMap?.Initialize();
+        viewLevel?.Initialize();
         Hero.ViewInitialize(out idViewHero);
         Boss.ViewInitialize(out _);
     }

@@ -16,6 +16,9 @@ public sealed class SceneInitializer : SceneBase
     [Authored]
     public AdManager? adManager;
 
+    [Authored]
+    public AnalyticsManager? analyticsManager;
+
     private const string AssetManifestResource = "AssetBundle/AssetManifest";
 
     private bool booted;
@@ -48,6 +51,7 @@ public sealed class SceneInitializer : SceneBase
         CameraManager.Spawn();
         AudioManager.Spawn();
         (adManager ?? throw new InvalidOperationException("The start-up has no ad manager")).Initialize();
+        (analyticsManager ?? throw new InvalidOperationException("The start-up has no analytics manager")).Initialize();
         AssetManager.Spawn();
         AssetManager.I!.ReloadManifest(TextResources.Load(AssetManifestResource)
             ?? throw new InvalidOperationException($"The text resource {AssetManifestResource} is missing"));

@@ -100,8 +100,9 @@ public sealed class SceneServer : SceneBase
 
     /// <summary>
     /// Tests at once, then every second: while the device is offline and the remote switch asks for it, the
-    /// offline notice covers every screen; back online, it goes and the analytics start-up runs again. A
-    /// switch turned off while the notice shows takes it away too, since only the switch asks for it.
+    /// offline notice covers every screen; back online, it goes and the analytics start-up runs again (its
+    /// readiness check may have failed offline). A switch turned off while the notice shows takes it away
+    /// too, since only the switch asks for it.
     /// </summary>
     private IEnumerator IECheckConnection()
     {
@@ -122,6 +123,10 @@ public sealed class SceneServer : SceneBase
             {
                 show = false;
                 requestInternet?.SetActive(false);
+                if (online)
+                {
+                    AnalyticsManager.I?.Initialize();
+                }
             }
 
             yield return wait;
