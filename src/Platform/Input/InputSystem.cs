@@ -97,7 +97,14 @@ public static class InputSystem
         Frame.CopyHeldTo(Held);
         Held[(int)KeyCode.None] = false;
 
-        typed = Frame.Typed.Length == 0 ? "" : Frame.Typed.ToString();
+        // Under a full-screen ad the game gets no keys: held keys read as released, nothing is typed.
+        var blocked = InputBlock.FullScreenOverlay;
+        if (blocked)
+        {
+            Array.Clear(Held);
+        }
+
+        typed = blocked || Frame.Typed.Length == 0 ? "" : Frame.Typed.ToString();
 
         PointerList.Clear();
         PointerList.AddRange(Frame.Pointers);

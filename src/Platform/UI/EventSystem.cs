@@ -16,6 +16,7 @@ public static class EventSystem
 
     private static readonly Dictionary<int, PointerEventData> Records = [];
     private static readonly List<int> Gone = [];
+    private static readonly List<PointerState> Visible = [];
     private static readonly List<GameObject> Chain = [];
     private static bool installed;
 
@@ -43,7 +44,19 @@ public static class EventSystem
     private static void Process()
     {
         CanvasSystem.Layout();
-        var pointers = InputSystem.Pointers;
+
+        // A pointer over a service overlay (a full-screen ad, a banner's box) is the overlay's, not the UI's:
+        // to the canvases it is as if it had lifted.
+        Visible.Clear();
+        foreach (var pointer in InputSystem.Pointers)
+        {
+            if (!InputBlock.Covers(pointer.Position))
+            {
+                Visible.Add(pointer);
+            }
+        }
+
+        var pointers = Visible;
         for (var i = 0; i < pointers.Count; i++)
         {
             ProcessPointer(pointers[i]);

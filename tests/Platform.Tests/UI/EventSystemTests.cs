@@ -183,6 +183,37 @@ public sealed class EventSystemTests
         Assert.Equal(ColorBlock.Default.Disabled, over.TargetGraphic!.Tint);
     }
 
+    [Fact]
+    public void Under_a_full_screen_overlay_neither_clicks_nor_keys_reach_the_game()
+    {
+        using var world = HeadlessWorld.Boot(runHooks: false);
+        var input = InputSystem.UseScript();
+        var clicks = 0;
+        var canvas = UiFixture.Canvas("Menu", 1);
+        UiFixture.Button("Play", canvas.Transform, new Vector2(400, 400)).OnClick.AddListener(() => clicks++);
+
+        InputBlock.SetFullScreenOverlay(true);
+        try
+        {
+            input.Press(KeyCode.Space);
+            input.Type("a");
+            Click(world, input, Centre);
+            Assert.Equal(0, clicks);
+            Assert.False(InputSystem.GetKey(KeyCode.Space));
+            Assert.Equal("", InputSystem.InputString);
+            Assert.Single(InputSystem.Pointers);
+        }
+        finally
+        {
+            InputBlock.SetFullScreenOverlay(false);
+        }
+
+        world.Step();
+        Assert.True(InputSystem.GetKey(KeyCode.Space));
+        Click(world, input, Centre);
+        Assert.Equal(1, clicks);
+    }
+
     private static void Click(HeadlessWorld world, ScriptedInput input, Vector2 position)
     {
         input.MovePointer(position);

@@ -1,4 +1,4 @@
-namespace Gatewise.Platform.Services;
+namespace Gatewise.Platform.Input;
 
 /// <summary>
 /// What the service overlays take from the game's input. While a full-screen ad shows, the game below
