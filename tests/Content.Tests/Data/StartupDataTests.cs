@@ -35,4 +35,18 @@ public sealed class StartupDataTests
         Assert.Equal(message, StartupFailure.Message);
         Assert.Equal([message], world.Errors);
     }
+
+    [Fact]
+    public void A_start_up_step_that_fails_ends_the_run_as_a_failure_and_opens_no_screen()
+    {
+        using var resources = new TemporaryResources();
+        File.Delete(Path.Combine(resources.Folder, "AssetBundle", "AssetManifest.json"));
+
+        using var world = HeadlessWorld.Boot("Initializer");
+        world.Step(10);
+
+        Assert.True(StartupFailure.Reported);
+        Assert.Equal("Start-up failed: The text resource AssetBundle/AssetManifest is missing", StartupFailure.Message);
+        Assert.Null(SceneManager.GetSceneByName("Server"));
+    }
 }

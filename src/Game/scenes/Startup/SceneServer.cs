@@ -154,15 +154,20 @@ public sealed class SceneServer : SceneBase
         var wait = new WaitForSeconds(SpinnerStepSeconds);
         while (requestInternet is { ActiveSelf: true })
         {
-            var steps = Math.Round(Time.GameTime / SpinnerStepSeconds, MidpointRounding.ToEven);
-            var angle = (float)(steps * SpinnerStepDegrees % 360.0);
             if (requestInternetCircle is not null)
             {
-                requestInternetCircle.Rotation = Rotation3.AngleAxis(angle, SpinnerAxis);
+                requestInternetCircle.Rotation = Rotation3.AngleAxis(SpinnerAngle(Time.GameTime), SpinnerAxis);
             }
 
             yield return wait;
         }
+    }
+
+    /// <summary>The spinner's angle at a game time: whole 0.1 s steps (halves to even) of 30 degrees, within a turn.</summary>
+    public static float SpinnerAngle(float gameTime)
+    {
+        var steps = Math.Round(gameTime / SpinnerStepSeconds, MidpointRounding.ToEven);
+        return (float)(steps * SpinnerStepDegrees % 360.0);
     }
 
     private static SceneData Screen(string sceneName)

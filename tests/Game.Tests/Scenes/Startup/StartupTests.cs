@@ -1,5 +1,6 @@
 using Gatewise.Tests.Support;
 using Scripts;
+using Scripts.Other;
 using Scripts.Scenes;
 using Scripts.Scenes.Handler;
 
@@ -57,5 +58,52 @@ public sealed class StartupTests
         {
             Assert.False(AudioManager.I!.IsOn(group));
         }
+    }
+
+    [Fact]
+    public void While_the_remote_switch_asks_for_it_the_offline_notice_covers_the_game_until_the_device_is_back_online()
+    {
+        var network = new SwitchableNetwork();
+        using var game = BootedGame.Boot(() => ServiceRegistry.Network = network);
+        game.World.StepUntil(() => RemoteConfig.internet_connection, "the remote switch to load as on");
+        var server = (SceneServer)SceneHandler.GetOrCreateSceneData("Server").GetOwner()!;
+        Assert.False(server.requestInternet!.ActiveSelf);
+
+        network.Reachability = NetworkReachability.NotReachable;
+        game.World.StepUntil(() => server.requestInternet.ActiveSelf, 61, "the notice to show within a second");
+        var turn = server.requestInternetCircle!.Rotation;
+        game.World.Step(6);
+        Assert.NotEqual(turn, server.requestInternetCircle.Rotation);
+
+        network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        game.World.StepUntil(() => !server.requestInternet.ActiveSelf, 61, "the notice to hide within a second");
+        Assert.Empty(game.World.Errors);
+    }
+
+    [Fact]
+    public void Offline_from_the_start_the_remote_configuration_waits_and_no_notice_shows()
+    {
+        var network = new SwitchableNetwork { Reachability = NetworkReachability.NotReachable };
+        using var game = BootedGame.Boot(() => ServiceRegistry.Network = network);
+        game.World.StepUntil(() => Movra.MovraAnalyticTracker.FirebaseReady, "the analytics service to be ready");
+        game.World.Step(150);
+        var server = (SceneServer)SceneHandler.GetOrCreateSceneData("Server").GetOwner()!;
+
+        Assert.False(RemoteConfig.internet_connection);
+        Assert.False(server.requestInternet!.ActiveSelf);
+        Assert.Equal(SceneGame.State.Playing, game.Game.GameState);
+    }
+
+    [Theory]
+    [InlineData(1.26f, 30f)]
+    [InlineData(1.25f, 0f)]
+    [InlineData(0.04f, 0f)]
+    [InlineData(0.36f, 120f)]
+    public void The_spinner_turns_in_steps_of_30_degrees_ten_times_a_second(float gameTime, float degrees)
+        => Assert.Equal(degrees, SceneServer.SpinnerAngle(gameTime), 3);
+
+    private sealed class SwitchableNetwork : INetworkReachability
+    {
+        public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
     }
 }

@@ -1,0 +1,247 @@
+using Gatewise.Tests.Support;
+using Scripts;
+using Scripts.Scenes;
+using Scripts.Scenes.Handler;
+using Result = Scripts.Scenes.SceneGameEnd.ReturnDataResult;
+
+namespace Gatewise.Game.Tests.Scenes.Game;
+
+public sealed class SceneGameTests
+{
+    /// <summary>An enemy no hero can beat at z 10, on a flat track.</summary>
+    private static readonly string DeadlyLevel = GameplayTexts.Level("10\tE\t\t999");
+
+    private readonly RecordingAnalytics analytics = new();
+
+    public SceneGameTests() => LevelEndScreen.Register();
+
+    [Fact]
+    public void Keys_steer_the_hero_by_the_direction_listener_and_running_goes_on_when_they_are_let_go()
+    {
+        using var game = Boot();
+        var hero = game.Hero.Transform;
+        game.World.Step(30);
+        Assert.Equal(0f, hero.Position.X, 3);
+        Assert.Equal(1f, game.Game.Throttle.ThrottleVertical);
+
+        game.Input.Press(KeyCode.RightArrow);
+        game.World.Step(20);
+        Assert.True(game.Game.Throttle.ThrottleHorizontal > 0f);
+        Assert.True(hero.Position.X > 0.2f, $"x {hero.Position.X}");
+
+        // Let go, the direction eases back to straight ahead and the hero keeps running.
+        game.Input.Release(KeyCode.RightArrow);
+        game.World.Step(30);
+        var z = hero.Position.Z;
+        game.World.Step(30);
+        Assert.Equal(0f, game.Game.Throttle.ThrottleHorizontal);
+        Assert.Equal(1f, game.Game.Throttle.ThrottleVertical);
+        Assert.True(hero.Position.Z > z + 1f, $"z {z} to {hero.Position.Z}");
+    }
+
+    [Fact]
+    public void The_joystick_steers_while_a_finger_drags_and_the_hero_stops_when_it_lifts()
+    {
+        using var game = Boot();
+        var hero = game.Hero.Transform;
+        var start = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f);
+        game.Input.PointerDown(start);
+        game.World.Step();
+        for (var i = 1; i <= 20; i++)
+        {
+            game.Input.MovePointer(start + new Vector2(i * 6f, 0f));
+            game.World.Step();
+        }
+
+        Assert.True(game.Game.Throttle.ThrottleHorizontal > 0.5f);
+        Assert.Equal(1f, game.Game.Throttle.ThrottleVertical);
+        Assert.True(hero.Position.X > 0.1f, $"x {hero.Position.X}");
+
+        // The body takes its last step's move a few frames on; then it stands.
+        game.Input.PointerUp();
+        game.World.Step(5);
+        var z = hero.Position.Z;
+        game.World.Step(20);
+        Assert.Equal(0f, game.Game.Throttle.ThrottleVertical);
+        Assert.Equal(z, hero.Position.Z, 3);
+    }
+
+    [Fact]
+    public void A_boss_level_won_hands_its_boss_diamonds_to_the_level_end_screen_saves_the_next_level_and_plays_it()
+    {
+        using var game = Boot();
+        game.Input.Press(KeyCode.UpArrow);
+        StepUntilNextPlay(game);
+
+        var passed = Assert.Single(LevelEndScreen.Opened);
+        Assert.True(passed.Win);
+        Assert.Equal(40, passed.DiamondBoss);
+        Assert.Equal(0, passed.DiamondBonus);
+        Assert.Equal(0f, passed.DiamondBonusMultiplier);
+        Assert.Equal(2, LocalSave.GameLevel);
+        Assert.Equal("Level 2", game.Game.GameMenu!.gameLevel!.Text);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(["level_start level=1", "level_start level=2"], analytics.Named("level_start"));
+        Assert.Matches(@"^level_end level=1 use_booster_count=0 play_time=\d+ move_count=0 success=true", Assert.Single(analytics.Named("level_end")));
+        Assert.Empty(game.World.Errors);
+    }
+
+    [Fact]
+    public void A_rush_level_won_hands_the_rush_diamonds_and_the_last_bonus_gate_to_the_level_end_screen()
+    {
+        using var game = Boot(level: 2);
+        using var play = new PlayReport(game.Hero);
+        game.Input.Press(KeyCode.UpArrow);
+        StepUntilNextPlay(game);
+
+        var passed = Assert.Single(LevelEndScreen.Opened);
+        var rush = play.Reports.IndexOf("C1B") + 1;
+        Assert.True(passed.Win);
+        Assert.Equal(play.Reports.Skip(rush).Count(static r => r == "G"), passed.DiamondBonus);
+        Assert.True(passed.DiamondBonus > 0);
+        Assert.Equal(3f, passed.DiamondBonusMultiplier);
+        Assert.Equal(0, passed.DiamondBoss);
+        Assert.Equal(play.Reports.Take(rush).Count(static r => r == "G"), LocalSave.Diamond);
+        Assert.Equal(3, LocalSave.GameLevel);
+    }
+
+    [Fact]
+    public void The_first_death_revives_the_hero_standing_until_a_touch_and_the_second_ends_the_level_as_a_loss()
+    {
+        using var game = BootOn(DeadlyLevel);
+        using var play = new PlayReport(game.Hero);
+        game.World.StepUntil(() => play.Deaths.Count == 1, 600, "the first death");
+        Assert.Equal(1, game.Game.LiveCount);
+        Assert.Equal(0f, game.Game.Throttle.ThrottleVertical);
+
+        // Revived 2 back along the track, standing until the player touches again.
+        game.World.Step(120);
+        var revived = game.Hero.Transform.Position;
+        Assert.True(game.Hero.Alive);
+        Assert.Equal(play.Deaths[0].Z - 2f, revived.Z, 1);
+        Assert.Empty(LevelEndScreen.Opened);
+
+        game.Input.Press(KeyCode.UpArrow);
+        game.World.StepUntil(() => LevelEndScreen.Opened.Count == 1, 600, "the level-end screen");
+        var passed = LevelEndScreen.Opened[0];
+        Assert.False(passed.Win);
+        Assert.Equal((0, 0f, 0), (passed.DiamondBonus, passed.DiamondBonusMultiplier, passed.DiamondBoss));
+
+        // Closed: the same level again, logged as a loss.
+        StepUntilNextPlay(game);
+        Assert.Equal(1, LocalSave.GameLevel);
+        Assert.Equal(2, game.Game.LiveCount);
+        Assert.Matches("^level_end level=1 .*success=false", Assert.Single(analytics.Named("level_end")));
+    }
+
+    [Fact]
+    public void A_paid_revive_plays_on_with_no_life_left_so_the_next_death_opens_the_level_end_screen_again()
+    {
+        LevelEndScreen.Answers.Enqueue(Result.Revive);
+        using var game = BootOn(DeadlyLevel);
+        using var play = new PlayReport(game.Hero);
+        var plays = game.Game.PlayCount;
+        game.Input.Press(KeyCode.UpArrow);
+        game.World.StepUntil(() => LevelEndScreen.Opened.Count == 1, 1200, "the level-end screen");
+        game.World.StepUntil(() => game.Game.GameState == SceneGame.State.Playing, 10, "play to go on");
+
+        Assert.Equal(0, game.Game.LiveCount);
+        Assert.Equal(1, game.Game.BoosterCount);
+        Assert.Equal(plays, game.Game.PlayCount);
+        game.World.Step(60);
+        Assert.Equal(play.Deaths[1].Z - 2f, game.Hero.Transform.Position.Z, 1);
+
+        game.World.StepUntil(() => LevelEndScreen.Opened.Count == 2, 600, "the level-end screen again");
+        Assert.Equal(3, play.Deaths.Count);
+        Assert.Empty(analytics.Named("level_end"));
+    }
+
+    [Fact]
+    public void A_skipped_level_is_saved_as_passed_and_logged_as_the_level_skipped_and_the_next_one_is_played()
+    {
+        LevelEndScreen.Answers.Enqueue(Result.SkipLevel);
+        using var game = BootOn(DeadlyLevel);
+        game.Input.Press(KeyCode.UpArrow);
+        StepUntilNextPlay(game, 3000);
+
+        Assert.Equal(2, LocalSave.GameLevel);
+        Assert.Equal("Level 2", game.Game.GameMenu!.gameLevel!.Text);
+        Assert.Matches("^level_end level=1 use_booster_count=1 .*success=true", Assert.Single(analytics.Named("level_end")));
+    }
+
+    [Fact]
+    public void A_death_after_the_finishing_jump_is_a_win_even_when_the_jump_found_no_end()
+    {
+        using var game = BootOn(GameplayTexts.Level("6\tC1B\t\t3", "12\tE\t\t999"));
+        game.Input.Press(KeyCode.UpArrow);
+        StepUntilNextPlay(game, 3000);
+
+        Assert.Contains((LogLevel.Info, "No jump end"), game.World.LogLines);
+        Assert.True(Assert.Single(LevelEndScreen.Opened).Win);
+        Assert.Equal(2, LocalSave.GameLevel);
+    }
+
+    [Fact]
+    public void A_boss_jump_of_r_at_10_at_20_gives_the_boss_10_to_20_diamonds()
+    {
+        using var game = BootOn(GameplayTexts.Level("8\tC3\t\tr@10@20"));
+        game.Input.Press(KeyCode.UpArrow);
+        StepUntilNextPlay(game, 3000);
+
+        var passed = Assert.Single(LevelEndScreen.Opened);
+        Assert.True(passed.Win);
+        Assert.InRange(passed.DiamondBoss, 10, 20);
+        Assert.Empty(game.World.Errors);
+    }
+
+    [Fact]
+    public void The_back_button_abandons_the_level_unlogged_and_prepares_it_again_at_normal_speed()
+    {
+        using var game = Boot();
+        game.World.Step(60);
+        Time.TimeScale = 0.5f;
+        ClickBack(game);
+        StepUntilNextPlay(game);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(1, LocalSave.GameLevel);
+        Assert.Equal(0f, game.Hero.Transform.Position.Z, 0);
+        Assert.Empty(analytics.Named("level_end"));
+        Assert.Empty(LevelEndScreen.Opened);
+    }
+
+    private BootedGame Boot(int level = 1)
+        => BootedGame.Boot(() =>
+        {
+            ServiceRegistry.Analytics = analytics;
+            LocalSave.GameLevel = level;
+        });
+
+    /// <summary>Boots on level 1, then puts the given level on a flat track and plays it through the back button.</summary>
+    private BootedGame BootOn(string levelText)
+    {
+        var game = Boot();
+        GameplayStage.Use(levelText, GameplayTexts.FlatMap);
+        ClickBack(game);
+        StepUntilNextPlay(game);
+        return game;
+    }
+
+    private static void StepUntilNextPlay(BootedGame game, int maxFrames = 20000)
+    {
+        var plays = game.Game.PlayCount;
+        game.World.StepUntil(() => game.Game.PlayCount > plays && game.Game.GameState == SceneGame.State.Playing, maxFrames, "the next play");
+    }
+
+    private static void ClickBack(BootedGame game)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        game.Game.GameMenu!.back!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var point = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        game.Input.MovePointer(point);
+        game.Input.PointerDown(point);
+        game.World.Step();
+        game.Input.PointerUp();
+        game.World.Step();
+    }
+}
