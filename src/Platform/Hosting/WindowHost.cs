@@ -52,6 +52,7 @@ public static class WindowHost
                 }
 
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                ApplicationFocus.Report(Raylib.IsWindowFocused());
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(ClearColor));
                 Engine.Step(frame == 0 ? Engine.HeadlessFrameTime : Raylib.GetFrameTime());
