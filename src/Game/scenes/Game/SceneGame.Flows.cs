@@ -165,7 +165,7 @@ public sealed partial class SceneGame
         await GamePrepair();
         if (!menuShown)
         {
-            MissingScreens.StartPlayWithoutMainMenu();
+            await MissingScreens.StartPlayWithoutMainMenu();
         }
     }
 }

@@ -5,6 +5,8 @@ namespace Scripts.Scenes;
 
 public sealed partial class SceneGame
 {
+    private const float FocusInterstitialDelaySeconds = 1f;
+
     /// <summary>
     /// The remote pacing rule: no interstitial below the remote start level (the saved level, already
     /// advanced after a win), and otherwise one every n plays of the run (0, 1 and below mean every play).
@@ -24,9 +26,36 @@ public sealed partial class SceneGame
     /// <summary>Shows an interstitial when the pacing rule and the ad manager allow it, and logs where.</summary>
     private void TryInterstitial(string placement)
     {
-        if (ShowInterstitial() && AdManager.I is { } ads && ads.ShowInterstitial(AdManager.AdNetwork.Max))
+        if (ShowInterstitial())
+        {
+            ShowInterstitialAd(placement);
+        }
+    }
+
+    /// <summary>Asks the ad manager for an interstitial (it has its own readiness and cool-down) and logs one shown.</summary>
+    private static void ShowInterstitialAd(string placement)
+    {
+        if (AdManager.I is { } ads && ads.ShowInterstitial(AdManager.AdNetwork.Max))
         {
             new MovraLogShowInterstitial { placement = placement }.Post(logAf: true);
         }
+    }
+
+    /// <summary>
+    /// Coming back to the game may show an interstitial a second later when the pacing rule holds as the
+    /// focus returns, whatever is being played; the rule is not asked again after the wait.
+    /// </summary>
+    private void OnApplicationFocus(bool focused)
+    {
+        if (focused && ShowInterstitial())
+        {
+            FocusInterstitial().Forget("Interstitial on focus");
+        }
+    }
+
+    private static async Task FocusInterstitial()
+    {
+        await Frames.Delay(FocusInterstitialDelaySeconds);
+        ShowInterstitialAd("application_focus");
     }
 }

@@ -130,6 +130,8 @@ public sealed partial class SceneGame : SceneBase, IEventListener
         {
             EventHandler.Register(this, type);
         }
+
+        ApplicationFocus.Changed += OnApplicationFocus;
     }
 
     /// <summary>Opens the heads-up display, prepares the current level and dresses the hero in the saved skins.</summary>
@@ -197,5 +199,7 @@ public sealed partial class SceneGame : SceneBase, IEventListener
         {
             EventHandler.Unregister(this, type);
         }
+
+        ApplicationFocus.Changed -= OnApplicationFocus;
     }
 }

@@ -22,6 +22,13 @@ public static class MissingScreens
         return true;
     }
 
-    /// <summary>What the main menu's play button does, for a build without the main menu.</summary>
-    public static void StartPlayWithoutMainMenu() => EventHandler.Cast(new EventAll.Base(EventAll.Type.StartGame));
+    /// <summary>
+    /// What the main menu's play button does, for a build without the main menu: as soon as no full-screen
+    /// ad covers the game (nobody could press play under one), play starts.
+    /// </summary>
+    public static async Task StartPlayWithoutMainMenu()
+    {
+        await Frames.Until(static () => !InputBlock.FullScreenOverlay);
+        EventHandler.Cast(new EventAll.Base(EventAll.Type.StartGame));
+    }
 }

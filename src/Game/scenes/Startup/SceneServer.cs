@@ -61,7 +61,7 @@ public sealed class SceneServer : SceneBase
         await Screen(Constant.SceneName.Game).LoadAsync();
         if (!await MissingScreens.Open(Screen(Constant.SceneName.MainMenu)))
         {
-            MissingScreens.StartPlayWithoutMainMenu();
+            MissingScreens.StartPlayWithoutMainMenu().Forget("Play without the main menu");
         }
 
         var settings = Screen(Constant.SceneName.Settings);

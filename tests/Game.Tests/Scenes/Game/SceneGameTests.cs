@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gatewise.Tests.Support;
 using Scripts;
 using Scripts.Scenes;
@@ -210,12 +211,76 @@ public sealed class SceneGameTests
         Assert.Empty(LevelEndScreen.Opened);
     }
 
-    private BootedGame Boot(int level = 1)
+    [Theory]
+    [InlineData(3, 0, 1, "3 6 9")]
+    [InlineData(1, 0, 1, "1 2 3 4 5 6 7 8 9")]
+    [InlineData(0, 0, 1, "1 2 3 4 5 6 7 8 9")]
+    [InlineData(-2, 0, 1, "1 2 3 4 5 6 7 8 9")]
+    [InlineData(2, 5, 4, "")]
+    [InlineData(2, 4, 4, "2 4 6 8")]
+    public void Interstitials_are_tried_every_n_plays_of_the_run_from_the_remote_start_level(int every, int atLevel, int level, string plays)
+    {
+        var loads = 0;
+        using var game = BootedGame.Boot(() =>
+        {
+            LocalSave.GameLevel = level;
+            RemoteValues(every.ToString(CultureInfo.InvariantCulture), atLevel.ToString(CultureInfo.InvariantCulture));
+            Scripts.Other.RemoteConfig.Loaded += () => loads++;
+        });
+        game.World.StepUntil(() => loads == 2, "the fetched remote values");
+
+        var tried = new List<int>();
+        for (var play = 1; play <= 9; play++)
+        {
+            Assert.Equal(play, game.Game.PlayCount);
+            if (game.Game.ShowInterstitial())
+            {
+                tried.Add(play);
+            }
+
+            ClickBack(game);
+            StepUntilNextPlay(game);
+        }
+
+        Assert.Equal(plays, string.Join(" ", tried));
+    }
+
+    [Fact]
+    public void Coming_back_to_the_game_during_a_level_shows_an_interstitial_a_second_later()
+    {
+        using var game = Boot(everyPlay: true);
+        game.World.StepUntil(
+            () => Scripts.Other.AdManager.I!.IsReady(Scripts.Other.AdManager.AdNetwork.Max, Scripts.Other.AdManager.AdType.Interstitial),
+            "an interstitial to be ready", TimeSpan.FromSeconds(30));
+
+        ApplicationFocus.Report(false);
+        game.World.Step(120);
+        Assert.Empty(analytics.Named("show_interstitial"));
+
+        ApplicationFocus.Report(true);
+        game.World.Step(50);
+        Assert.Empty(analytics.Named("show_interstitial"));
+        game.World.Step(20);
+        Assert.Equal(["show_interstitial placement=application_focus"], analytics.Named("show_interstitial"));
+        Assert.Equal(SceneGame.State.Playing, game.Game.GameState);
+    }
+
+    /// <summary>Boots at a level; <paramref name="everyPlay"/> makes the remote pacing rule hold at every play from the start.</summary>
+    private BootedGame Boot(int level = 1, bool everyPlay = false)
         => BootedGame.Boot(() =>
         {
             ServiceRegistry.Analytics = analytics;
             LocalSave.GameLevel = level;
+            if (everyPlay)
+            {
+                RemoteValues("1", "0");
+            }
         });
+
+    private static void RemoteValues(string everyPlayCount, string atLevel)
+        => File.WriteAllText(
+            Path.Combine(DataFolders.Writable, RemoteConfigSettings.FileName),
+            $$"""{ "fetch_latency_seconds": 0, "values": { "show_inter_every_play_count": "{{everyPlayCount}}", "show_inter_at_level": "{{atLevel}}" } }""");
 
     /// <summary>Boots on level 1, then puts the given level on a flat track and plays it through the back button.</summary>
     private BootedGame BootOn(string levelText)
