@@ -183,6 +183,22 @@ public sealed class SceneGameTests
     }
 
     [Fact]
+    public void Of_two_side_gates_side_by_side_only_the_one_touched_counts_and_its_twin_is_spent()
+    {
+        using var game = BootOn(GameplayTexts.Level("12\tA,-0.75|A,0.75\t\t+20W|+20H"));
+        using var play = new PlayReport(game.Hero);
+        game.Input.Press(KeyCode.LeftArrow);
+        game.World.StepUntil(() => game.Hero.Transform.Position.X < -0.6f, 300, "the hero to reach the left half");
+        game.Input.Release(KeyCode.LeftArrow);
+        game.World.StepUntil(() => game.Hero.Transform.Position.Z > 14f, 1200, "the hero to pass the gates");
+
+        Assert.Equal(["A"], play.Reports);
+        var gates = game.Level.Obstacles.Where(static o => o.Name == "A").ToList();
+        Assert.Equal(2, gates.Count);
+        Assert.All(gates, static gate => Assert.False(gate.ObstacleTriggers[0].GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void A_boss_jump_of_r_at_10_at_20_gives_the_boss_10_to_20_diamonds()
     {
         using var game = BootOn(GameplayTexts.Level("8\tC3\t\tr@10@20"));
