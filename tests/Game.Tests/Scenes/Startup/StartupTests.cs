@@ -19,10 +19,9 @@ public sealed class StartupTests
             using var game = BootedGame.Boot(() => LocalSave.GameLevel = 3);
             game.World.StepUntil(() => SceneHandler.GetOrCreateSceneData("Initializer").Loaded, 60, "the start-up to end");
 
-            Assert.Equal(["Initializer", "Server", "Game", "GameMenu"], loaded);
+            Assert.Equal(["Initializer", "Server", "Game", "GameMenu", "MainMenu", "Settings"], loaded);
             Assert.Empty(game.World.Errors);
-            Assert.Contains((LogLevel.Info, "MainMenu is not built yet: not opened"), game.World.LogLines);
-            Assert.Contains((LogLevel.Info, "Settings is not built yet: not opened"), game.World.LogLines);
+            Assert.DoesNotContain(game.World.LogLines, static line => line.Text.EndsWith("is not built yet: not opened", StringComparison.Ordinal));
 
             // The level now current is built and played: its obstacles stand, the display names it.
             Assert.Equal(Config.RefLevel[3].Objects.Sum(static row => row.Split('|').Length), game.Level.Obstacles.Count);

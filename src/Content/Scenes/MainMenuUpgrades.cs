@@ -1,0 +1,60 @@
+using Gatewise.Content.Sprites;
+using Gatewise.Content.UI;
+using Scripts;
+using Scripts.UI.SceneMainMenu;
+
+namespace Gatewise.Content.Scenes;
+
+/// <summary>
+/// The three upgrade cards of the main menu, side by side: what the upgrade is (a coloured icon and its
+/// name), the next level, and the price in a pill that greys out while the coins do not reach it.
+/// </summary>
+internal static class MainMenuUpgrades
+{
+    private static readonly Vector2 CardSize = new(308, 340);
+    private const float CardGap = 26f;
+
+    private static readonly (Config.UpgradeType Type, string Title, Color Colour, Func<Sprite> Icon)[] Cards =
+    [
+        (Config.UpgradeType.Speed, "SPEED", MenuPalette.Orange, static () => MenuSprites.Speed),
+        (Config.UpgradeType.Width, "WIDTH", MenuPalette.Blue, static () => MenuSprites.Width),
+        (Config.UpgradeType.Height, "HEIGHT", MenuPalette.Pink, static () => MenuSprites.Height),
+    ];
+
+    public static ButtonUpgrade[] Build(Transform parent, float bottom)
+    {
+        var upgrades = new ButtonUpgrade[Cards.Length];
+        for (var i = 0; i < Cards.Length; i++)
+        {
+            var x = (i - ((Cards.Length - 1) / 2f)) * (CardSize.X + CardGap);
+            upgrades[i] = BuildCard(parent, Cards[i], new Vector2(x, bottom));
+        }
+
+        return upgrades;
+    }
+
+    private static ButtonUpgrade BuildCard(
+        Transform parent, (Config.UpgradeType Type, string Title, Color Colour, Func<Sprite> Icon) card, Vector2 position)
+    {
+        var rect = UiBuild.Element($"Upgrade{card.Type}", parent, UiBuild.BottomCentre, CardSize, position);
+        var (button, face) = MenuBuild.Raised(rect, MenuPalette.Card, MenuPalette.CardShade, 40);
+        var upgrade = rect.GameObject.AddComponent<ButtonUpgrade>();
+        upgrade.button = button;
+        upgrade.upgradeType = card.Type;
+
+        var title = UiBuild.Element("Title", face.Transform, UiBuild.TopCentre, new Vector2(280, 56), new Vector2(0, -18));
+        UiBuild.Label(title, card.Title, 44, MenuPalette.Ink);
+        MenuBuild.IconDisc("Icon", face.Transform, UiBuild.TopCentre, 112, new Vector2(0, -135), card.Colour, card.Icon());
+
+        var level = UiBuild.Element("Level", face.Transform, UiBuild.TopCentre, new Vector2(280, 50), new Vector2(0, -197));
+        upgrade.levelNextText = UiBuild.Label(level, "Level 1", 38, MenuPalette.Muted);
+
+        var pill = UiBuild.Element("Price", face.Transform, UiBuild.BottomCentre, new Vector2(256, 72), new Vector2(0, 14));
+        var (icon, price) = MenuBuild.CoinPill(pill, 46, MenuPalette.Pill);
+        upgrade.priceText = price;
+        upgrade.priceIcon = icon;
+        upgrade.priceTextColor = [UiPalette.Accent, MenuPalette.Muted];
+        upgrade.priceIconColor = [Color.White, new Color(0.55f, 0.58f, 0.66f, 1f)];
+        return upgrade;
+    }
+}
