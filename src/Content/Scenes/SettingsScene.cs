@@ -21,7 +21,7 @@ internal sealed class SettingsScene : IContentModule
         settings.canvas = canvas;
         settings.shield = MenuBuild.Shield(canvas.Transform, MenuPalette.Dim);
 
-        var card = DialogCard.Build(canvas.Transform, "SETTINGS", new Vector2(860, 960), out var close);
+        var card = DialogCard.Build(canvas.Transform, "SETTINGS", new Vector2(860, 820), out var close);
         settings.close = close;
         settings.audioAll = Row(card, "Sound", MenuSprites.Sound, MenuPalette.Orange, -250);
         settings.vibrate = Row(card, "Vibration", MenuSprites.Vibrate, MenuPalette.Blue, -430);
