@@ -106,6 +106,19 @@ public sealed partial class AttributionControllerTests
     }
 
     [Fact]
+    public void Conversion_numbers_are_sent_in_decimal_whatever_their_json_spelling()
+    {
+        using var world = HeadlessWorld.Boot();
+        var controller = Spawn();
+        MovraAnalyticTracker.FirebaseReady = true;
+        controller.onConversionDataSuccess("{\"orig_cost\": 12.50, \"af_cost_value\": 1e3, \"ts\": -7, \"adgroup_id\": 2.5E-1, \"ad_id\": 1e400}");
+        world.Step(400);
+        Assert.Equal(
+            ["orig_cost:text:12.5", "af_cost_value:text:1000", "ts:text:-7", "adgroup_id:text:0.25", "ad_id:text:1e400"],
+            AnalyticsFiles.Parameters(Assert.Single(AnalyticsFiles.Events(world))));
+    }
+
+    [Fact]
     public void The_attribution_stand_ins_own_report_reaches_analytics_in_a_real_run()
     {
         using var world = HeadlessWorld.Boot();

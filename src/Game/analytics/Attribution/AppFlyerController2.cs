@@ -199,10 +199,17 @@ public sealed class AppFlyerController2 : Behaviour, IConversionDataListener
     private static string ValueText(JsonNode node) => node.GetValueKind() switch
     {
         JsonValueKind.String => node.GetValue<string>(),
+        JsonValueKind.Number => NumberText(node.AsValue()),
         JsonValueKind.True => "True",
         JsonValueKind.False => "False",
         _ => node.ToJsonString(),
     };
+
+    /// <summary>The number's value rather than its JSON spelling (12.50 is "12.5", 1e3 is "1000"); one beyond a double stays as written.</summary>
+    private static string NumberText(JsonValue number)
+        => number.TryGetValue(out long whole) ? whole.ToString(CultureInfo.InvariantCulture)
+            : number.TryGetValue(out double real) && double.IsFinite(real) ? real.ToString(CultureInfo.InvariantCulture)
+            : number.ToJsonString();
 
     private static int GetPrior(string compare)
     {
