@@ -14,6 +14,7 @@ public sealed class HeroGrowthTests
         { 2f, 6f, "+4B", 5f, 7f },
         { 2f, 6f, "-4B", 1f, 3f },
         { 0.3f, 0.5f, "+1B", 0.8f, 1f },
+        { 2f, 6f, "-10B", -1f, -1f },
         { 10f, 10f, ":0W", 10f, 10f },
         { 10f, 10f, "+5Q", 10f, 10f },
     };
@@ -28,6 +29,7 @@ public sealed class HeroGrowthTests
         stage.Send(new ActionAll.HeroGrow(1) { Value = value });
 
         var grown = stage.LastGrowth;
+        Assert.True(stage.Hero.Alive);
         Assert.Equal((int)Math.Round(w + h + wAfter + hAfter, MidpointRounding.ToEven), grown.Power);
         Assert.Equal(SizeOf(stage.Hero.growWidthCurve, wAfter, 0.3f, 0.7f), grown.Width, 4);
         Assert.Equal(SizeOf(stage.Hero.growHeightCurve, hAfter, 1f, 2f), grown.Height, 4);
@@ -65,7 +67,7 @@ public sealed class HeroGrowthTests
 
         Assert.Equal(shown, stage.LastGrowth.Power);
         Assert.Equal(alive, stage.Hero.Alive);
-        Assert.Equal(!alive, stage.ViewActions.Contains(ActionAll.Type.ViewHeroDie));
+        Assert.Equal(alive ? [] : [true], stage.DeathsToBall);
     }
 
     [Fact]

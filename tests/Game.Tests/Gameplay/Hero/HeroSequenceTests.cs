@@ -54,6 +54,7 @@ public sealed class HeroSequenceTests
 
         stage.StepUntil(() => !stage.Hero.Alive, what: "fell");
         Assert.InRange(stage.Position.Z, 10f, 10.2f);
+        Assert.Equal([false], stage.DeathsToBall);
         stage.Steps(51);
         Assert.Contains(EventAll.Type.HeroDie, stage.Events);
     }
@@ -122,6 +123,7 @@ public sealed class HeroSequenceTests
         else
         {
             Assert.Contains(EventAll.Type.HeroDie, stage.Events);
+            Assert.Equal([false], stage.DeathsToBall);
         }
     }
 

@@ -41,6 +41,9 @@ internal sealed class HeroStage : IDisposable, IActionInvoker, IEventListener
 
     public List<ActionAll.ViewHeroGrow> Growths { get; } = [];
 
+    /// <summary>Whether each death the view was told of shrinks the stick man to a ball (else a ragdoll).</summary>
+    public List<bool> DeathsToBall { get; } = [];
+
     public List<EventAll.Type> Events { get; } = [];
 
     public List<ActionAll.Type> ViewActions { get; } = [];
@@ -100,6 +103,9 @@ internal sealed class HeroStage : IDisposable, IActionInvoker, IEventListener
         {
             case ActionAll.ViewPlayAnimation play when Animations.Count == 0 || Animations[^1] != play.Name || play.Force:
                 Animations.Add(play.Name);
+                break;
+            case ActionAll.ViewHeroDie die:
+                DeathsToBall.Add(die.ReduceToBall);
                 break;
             case ActionAll.ViewHeroGrow grow:
                 Growths.Add(new ActionAll.ViewHeroGrow(grow.ID)

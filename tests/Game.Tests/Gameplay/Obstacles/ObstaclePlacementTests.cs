@@ -58,6 +58,23 @@ public sealed class ObstaclePlacementTests
         }
     }
 
+    [Fact]
+    public void A_slope_gentler_than_the_flat_limit_keeps_the_template_rotation()
+    {
+        using var stage = GameplayStage.Boot();
+
+        // Tilted 11 degrees: the normal's cosine with up is 0.982, just on the flat side of 0.98.
+        var ramp = new GameObject("ramp") { Layer = Constant.Layer.Game };
+        ramp.Transform.Position = new Vector3(0, -0.5f, 15);
+        ramp.Transform.Rotation = Rotation3.Euler(-11f, 0, 0);
+        ramp.AddComponent<BoxCollider>().Size = new Vector3(3, 1, 4);
+        stage.Load(Level("15\tG\t\t"), FlatMap);
+
+        var diamond = stage.Level.Obstacles[0];
+        Assert.True(diamond.Transform.Position.Y > 0.005f, "placed on the ramp");
+        Assert.Equal(Quaternion.Identity, diamond.Transform.Rotation);
+    }
+
     [Theory]
     [InlineData("G,0,0,L@3@2", new[] { -1.5f, -0.5f, 0.5f })]
     [InlineData("G,0,0,L@4@3@9@extra", new[] { -2f, -1f, 0f, 1f })]
@@ -72,6 +89,29 @@ public sealed class ObstaclePlacementTests
         var triggers = stage.Level.Obstacles[0].ObstacleTriggers;
         Assert.Equal(zs, triggers.Select(static t => MathF.Round(t.Transform.LocalPosition.Z, 4)));
         Assert.All(triggers, static t => Assert.True(t.SelfCollider!.IsTrigger));
+    }
+
+    [Fact]
+    public void A_count_below_the_template_triggers_removes_none_and_still_spaces_the_line_by_the_count()
+    {
+        using var world = HeadlessWorld.Boot();
+        Config.Initialize();
+        var root = new GameObject("E");
+        root.SetActive(false);
+        var obstacle = root.AddComponent<Obstacle>();
+        for (var i = 0; i < 3; i++)
+        {
+            var child = new GameObject("Enemy");
+            child.Transform.SetParent(root.Transform, false);
+            child.AddComponent<ObstacleTrigger>();
+            child.AddComponent<SphereCollider>();
+        }
+
+        obstacle.Initialize();
+        obstacle.SetData(10f, "E,0,0,L@2@2", "", "", Config.RefObstacle["E"]);
+
+        // Step 2 / (2 - 1), offset by 2 / 2 steps: every trigger is laid out, the third one beyond the count.
+        Assert.Equal([-2f, 0f, 2f], obstacle.ObstacleTriggers.Select(static t => MathF.Round(t.Transform.LocalPosition.Z, 4)));
     }
 
     [Fact]
