@@ -13,9 +13,12 @@ public sealed class PlayThroughTests
         using var game = BootedGame.Boot(() => LocalSave.GameLevel = level);
         using var play = new PlayReport(game.Hero);
 
-        // Up held: the keyboard's direction keeps the hero running straight on.
+        // Up held: the keyboard's direction keeps the hero running straight on; at the level end the
+        // player takes the payout with the win panel's skip.
         game.Input.Press(KeyCode.UpArrow);
-        game.World.StepUntil(() => game.Game is { PlayCount: 2, GameState: SceneGame.State.Playing }, 20000, "the next level to be played");
+        var levelEnd = new LevelEndPlayer(game.Input);
+        game.World.StepUntil(
+            () => levelEnd.Step() && game.Game is { PlayCount: 2, GameState: SceneGame.State.Playing }, 20000, "the next level to be played");
 
         var story = $"level {level}: {play}";
         Assert.Empty(game.World.Errors);
@@ -31,7 +34,8 @@ public sealed class PlayThroughTests
             // The boss ending: through the finish line, the jump-kick, the boss down; every diamond is a coin.
             Assert.Equal(["F", "C3", "BossKicked", "HeroKilledBoss"], play.Reports[^4..]);
             Assert.Equal(0, play.Count("HeroDie"));
-            Assert.Equal(play.Count("G"), LocalSave.Diamond);
+            Assert.Equal(0, levelEnd.Ending!.DiamondBonus);
+            Assert.Equal(play.Count("G") + levelEnd.Payout, LocalSave.Diamond);
         }
         else
         {
@@ -44,9 +48,12 @@ public sealed class PlayThroughTests
             Assert.True(play.Reports.Skip(jump).Contains("G"), story);
 
             // Rush diamonds are paid by the level-end screen, not as they are picked up.
-            Assert.Equal(play.Reports.Take(jump).Count(static r => r == "G"), LocalSave.Diamond);
+            Assert.Equal(play.Reports.Skip(jump).Count(static r => r == "G"), levelEnd.Ending!.DiamondBonus);
+            Assert.True(levelEnd.Ending.DiamondBonusMultiplier > 1f, story);
+            Assert.Equal(play.Reports.Take(jump).Count(static r => r == "G") + levelEnd.Payout, LocalSave.Diamond);
         }
 
+        Assert.Equal(SceneGameEnd.Payout(levelEnd.Ending), levelEnd.Payout);
         Assert.True(LocalSave.Diamond > 0, story);
         Assert.Equal(Helper.FormatCoin(LocalSave.Diamond), game.Game.GameMenu.coin!.Text);
     }
