@@ -128,6 +128,27 @@ public sealed class HeroSequenceTests
     }
 
     [Fact]
+    public void A_won_fight_that_leaves_no_power_ends_in_a_fall_and_the_dead_hero_runs_no_further()
+    {
+        using var stage = HeroStage.Boot();
+        stage.Ground(-5f, 40f);
+        stage.Begin(Vector3.Zero, widthPower: 2.5f, heightPower: 2.5f, throttle: 1f);
+        var enemy = new EnemyRecorder();
+        ActionHandler.Register(50, enemy);
+
+        stage.Send(new ActionAll.HeroAttackEnemy(1) { EnemyID = 50, EnemyPower = "-40", EnemyPosition = Vector3.UnitZ });
+        stage.StepUntil(() => enemy.Received.Contains(ActionAll.Type.ObstacleDestroy), what: "the fight won");
+        var where = stage.Position;
+        stage.Steps(60);
+
+        Assert.False(stage.Hero.Alive);
+        Assert.Equal(-30, stage.LastGrowth.Power);
+        Assert.Equal([true], stage.DeathsToBall);
+        Assert.Contains(EventAll.Type.HeroDie, stage.Events);
+        Assert.Equal(where, stage.Position);
+    }
+
+    [Fact]
     public void A_jump_during_a_fight_replaces_it()
     {
         using var stage = HeroStage.Boot();
