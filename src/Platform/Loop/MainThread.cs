@@ -4,12 +4,15 @@ namespace Gatewise.Platform.Loop;
 
 /// <summary>
 /// Work handed to the main loop from any thread (service callbacks, task continuations); it runs at the
-/// start of the next frame, in the order it was posted.
+/// start of the next frame, in the order it was posted. Each boot gets a context of its own: a continuation
+/// of a flow from an earlier world (one still awaiting a service when that world was shut down) is
+/// dropped rather than run in the next world.
 /// </summary>
 public static class MainThread
 {
     private static readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> Queue = new();
     private static int mainThreadId = Environment.CurrentManagedThreadId;
+    private static int world;
 
     public static bool IsCurrent => Environment.CurrentManagedThreadId == mainThreadId;
 
@@ -21,7 +24,7 @@ public static class MainThread
     internal static void Adopt()
     {
         mainThreadId = Environment.CurrentManagedThreadId;
-        SynchronizationContext.SetSynchronizationContext(new MainThreadContext());
+        SynchronizationContext.SetSynchronizationContext(new MainThreadContext(Interlocked.Increment(ref world)));
     }
 
     internal static void Drain()
@@ -43,12 +46,25 @@ public static class MainThread
 
     internal static void Clear() => Queue.Clear();
 
-    private sealed class MainThreadContext : SynchronizationContext
+    private sealed class MainThreadContext(int ownWorld) : SynchronizationContext
     {
-        public override void Post(SendOrPostCallback d, object? state) => MainThread.Post(d, state);
+        private bool Stale => ownWorld != Volatile.Read(ref world);
+
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+            if (!Stale)
+            {
+                MainThread.Post(d, state);
+            }
+        }
 
         public override void Send(SendOrPostCallback d, object? state)
         {
+            if (Stale)
+            {
+                return;
+            }
+
             if (IsCurrent)
             {
                 d(state);
