@@ -236,14 +236,14 @@ public sealed class SceneGameTests
     [InlineData(2, 4, 4, "2 4 6 8")]
     public void Interstitials_are_tried_every_n_plays_of_the_run_from_the_remote_start_level(int every, int atLevel, int level, string plays)
     {
-        var loads = 0;
         using var game = BootedGame.Boot(() =>
         {
             LocalSave.GameLevel = level;
             RemoteValues(every.ToString(CultureInfo.InvariantCulture), atLevel.ToString(CultureInfo.InvariantCulture));
-            Scripts.Other.RemoteConfig.Loaded += () => loads++;
         });
-        game.World.StepUntil(() => loads == 2, "the fetched remote values");
+        game.World.StepUntil(
+            () => Scripts.Other.RemoteConfig.show_inter_every_play_count == every && Scripts.Other.RemoteConfig.show_inter_at_level == atLevel,
+            "the fetched remote values");
 
         var tried = new List<int>();
         for (var play = 1; play <= 9; play++)

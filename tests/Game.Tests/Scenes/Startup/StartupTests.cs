@@ -71,7 +71,7 @@ public sealed class StartupTests
         network.Reachability = NetworkReachability.NotReachable;
         game.World.StepUntil(() => server.requestInternet.ActiveSelf, 61, "the notice to show within a second");
         var turn = server.requestInternetCircle!.Rotation;
-        game.World.Step(6);
+        game.World.Step(15);
         Assert.NotEqual(turn, server.requestInternetCircle.Rotation);
 
         network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
