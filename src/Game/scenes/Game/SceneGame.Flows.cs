@@ -135,19 +135,15 @@ public sealed partial class SceneGame
     private static string LevelText(int gameLevel) => string.Format(CultureInfo.InvariantCulture, "{0}", gameLevel);
 
     /// <summary>
-    /// Opens the level-end screen with how the level ended and waits for the player's choice. A build
-    /// without the screen has nobody to choose, which counts as giving up.
+    /// Opens the level-end screen with how the level ended and waits for the player's choice; a screen
+    /// that leaves no answer counts as a close.
     /// </summary>
     private static async Task<SceneGameEnd.ReturnDataResult> OpenGameEnd(SceneGameEnd.PassData passData)
     {
         var screen = SceneHandler.GetOrCreateSceneData(Constant.SceneName.GameEnd);
         screen.SetLoadMode(LoadSceneMode.Additive);
         screen.SetParam(SceneGameEnd.PassData.Key, passData);
-        if (!await MissingScreens.Open(screen))
-        {
-            return SceneGameEnd.ReturnDataResult.Close;
-        }
-
+        await screen.LoadAsync();
         return screen.GetParam<SceneGameEnd.ReturnData>(SceneGameEnd.ReturnData.Key)?.Result
             ?? SceneGameEnd.ReturnDataResult.Close;
     }
@@ -161,11 +157,7 @@ public sealed partial class SceneGame
         InputUnregister();
         var menu = SceneHandler.GetOrCreateSceneData(Constant.SceneName.MainMenu);
         menu.SetLoadMode(LoadSceneMode.Additive);
-        var menuShown = await MissingScreens.Open(menu);
+        await menu.LoadAsync();
         await GamePrepair();
-        if (!menuShown)
-        {
-            await MissingScreens.StartPlayWithoutMainMenu();
-        }
     }
 }

@@ -59,14 +59,12 @@ public sealed class SceneServer : SceneBase
     public override async Task LoadContent(SceneData data)
     {
         await Screen(Constant.SceneName.Game).LoadAsync();
-        if (!await MissingScreens.Open(Screen(Constant.SceneName.MainMenu)))
-        {
-            MissingScreens.StartPlayWithoutMainMenu().Forget("Play without the main menu");
-        }
+        await Screen(Constant.SceneName.MainMenu).LoadAsync();
 
+        // The settings screen loads hidden, ready for the main menu's button.
         var settings = Screen(Constant.SceneName.Settings);
         settings.SetParam(SettingsShowKey, false);
-        await MissingScreens.Open(settings);
+        await settings.LoadAsync();
 
         loading?.SetActive(false);
         CheckConnection();

@@ -21,7 +21,6 @@ public sealed class StartupTests
 
             Assert.Equal(["Initializer", "Server", "Game", "GameMenu", "MainMenu", "Settings"], loaded);
             Assert.Empty(game.World.Errors);
-            Assert.DoesNotContain(game.World.LogLines, static line => line.Text.EndsWith("is not built yet: not opened", StringComparison.Ordinal));
 
             // The level now current is built and played: its obstacles stand, the display names it.
             Assert.Equal(Config.RefLevel[3].Objects.Sum(static row => row.Split('|').Length), game.Level.Obstacles.Count);
