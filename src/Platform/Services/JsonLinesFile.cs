@@ -26,9 +26,10 @@ public sealed class JsonLinesFile(string path)
                 File.AppendAllText(Path, line);
                 failed = false;
             }
-            catch (IOException exception)
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                // A full or read-only disk must not stop the game; say so once, not on every event.
+                // A full or read-only disk, or a file the game may not write, must not stop the game; say so
+                // once, not on every event.
                 if (!failed)
                 {
                     Log.Warning($"{System.IO.Path.GetFileName(Path)}: could not append ({exception.Message})");

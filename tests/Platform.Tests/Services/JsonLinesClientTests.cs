@@ -30,6 +30,21 @@ public sealed class JsonLinesClientTests
     }
 
     [Fact]
+    public void A_record_file_that_cannot_be_written_is_reported_once_and_the_calls_go_on()
+    {
+        using var world = HeadlessWorld.Boot(runHooks: false);
+        // Something the game may not write in the file's place: the system refuses access rather than
+        // reporting an input-output error.
+        Directory.CreateDirectory(Path.Combine(world.DataFolder, LocalAnalytics.FileName));
+        var analytics = new LocalAnalytics(world.DataFolder);
+
+        analytics.LogEvent("level_start", [AnalyticsParameter.Text("level", "1")]);
+        analytics.SetUserProperty("level", "1");
+
+        Assert.Single(world.LogLines, static l => l.Text.StartsWith(LocalAnalytics.FileName + ": could not append", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task The_dependency_check_reports_after_its_delay()
     {
         // No world here: a booted world makes the test thread the main loop, which an await would wait on.
