@@ -31,7 +31,9 @@ public sealed class LocalCrashReporter(string folder) : ICrashReporter
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
                 File.AppendAllText(Path, text);
             }
-            catch (IOException failure)
+            // Reports come from failure paths (the last-chance handler); a log that cannot be written must
+            // not raise a second failure there.
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Crash reporter: could not write {Path} ({failure.Message})");
             }
