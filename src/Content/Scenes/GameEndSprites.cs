@@ -15,6 +15,9 @@ internal static class GameEndSprites
     private static readonly Lazy<Sprite> SkipArrowsSprite = new(PaintSkipArrows);
     private static readonly Lazy<Sprite> PointerSprite = new(PaintPointer);
 
+    /// <summary>The night blue of the shade.</summary>
+    public static readonly Color ShadeColor = Color.FromHex("#0B1230");
+
     /// <summary>Clear at the top, where the heads-up display's coins stay readable, deepening downwards.</summary>
     public static Sprite Shade => ShadeSprite.Value;
 
@@ -39,7 +42,7 @@ internal static class GameEndSprites
     {
         const int height = 256;
         var texture = new Texture2D(4, height) { FilterMode = FilterMode.Bilinear, WrapMode = TextureWrapMode.Clamp };
-        var shade = Color.FromHex("#0B1230");
+        var shade = ShadeColor;
         texture.Fill((_, v) =>
         {
             // v runs 0 at the bottom to 1 at the top: clear over the top tenth, full from a fifth down.
