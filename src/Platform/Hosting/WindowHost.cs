@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Gatewise.Platform.Hosting;
@@ -17,10 +18,20 @@ public static class WindowHost
     /// <summary>Raised before the window (and its GPU context) goes away, so GPU copies can be let go.</summary>
     public static event Action? Closing;
 
+    /// <summary>After each frame: when its engine step started and ended and when the frame was presented.</summary>
+    public static event Action<FrameTiming>? FrameEnded;
+
+    /// <summary>Frames per second the window paces itself to; 0 runs as fast as it can (for measuring).</summary>
+    public static int TargetFps { get; set; } = 60;
+
+    /// <summary>When set, every frame advances the game by this much instead of the real frame time (repeatable runs).</summary>
+    public static float? FixedFrameTime { get; set; }
+
     /// <param name="frames">Frames to run before closing; null runs until the player closes the window.</param>
     /// <param name="screenshotPath">A PNG written from the last frame, when given.</param>
+    /// <param name="screenshotAt">Asked after each frame's step for a PNG path to write that frame to, or null.</param>
     /// <returns>False when no window could be opened (no display to open it on).</returns>
-    public static bool Run(int width, int height, string title, int? frames, string? screenshotPath)
+    public static bool Run(int width, int height, string title, int? frames, string? screenshotPath, Func<int, string?>? screenshotAt = null)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -38,7 +49,7 @@ public static class WindowHost
             return false;
         }
 
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(TargetFps);
         IsOpen = true;
         AudioDevice.TryOpen();
         RenderPipeline.UseBackend(new RaylibBackend());
@@ -55,13 +66,21 @@ public static class WindowHost
                 ApplicationFocus.Report(Raylib.IsWindowFocused());
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(ClearColor));
-                Engine.Step(frame == 0 ? Engine.HeadlessFrameTime : Raylib.GetFrameTime());
+                var stepStart = Stopwatch.GetTimestamp();
+                Engine.Step(FixedFrameTime ?? (frame == 0 ? Engine.HeadlessFrameTime : Raylib.GetFrameTime()));
+                var stepEnd = Stopwatch.GetTimestamp();
                 if (screenshotPath is not null && frames is not null && frame == frames - 1)
                 {
                     Capture(screenshotPath);
                 }
 
+                if (screenshotAt?.Invoke(frame) is { } path)
+                {
+                    Capture(path);
+                }
+
                 Raylib.EndDrawing();
+                FrameEnded?.Invoke(new FrameTiming(frame, stepStart, stepEnd, Stopwatch.GetTimestamp()));
             }
         }
         finally

@@ -10,7 +10,7 @@ internal static class BuiltinShaders
 
     public static readonly Shader Unlit = new("Gatewise/Unlit", ShaderSources.UnlitFragment, passTags: DepthOnlyTag);
 
-    public static readonly Shader Sky = new("Gatewise/Sky", ShaderSources.SkyFragment, ShaderSources.FullScreenVertex, RenderQueue.Background);
+    public static readonly Shader Sky = new("Gatewise/Sky", ShaderSources.SkyFragment, ShaderSources.SkyVertex, RenderQueue.Background);
 
     public static readonly Shader Blit = new("Gatewise/Blit", ShaderSources.BlitFragment, ShaderSources.FullScreenVertex);
 

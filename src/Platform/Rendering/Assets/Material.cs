@@ -7,6 +7,7 @@ namespace Gatewise.Platform.Rendering;
 /// </summary>
 public sealed class Material
 {
+    private static int nextSortKey;
     private int? renderQueue;
 
     public Material(Shader shader, string name = "Material")
@@ -27,6 +28,9 @@ public sealed class Material
     }
 
     public string Name { get; set; }
+
+    /// <summary>Orders draws so that those of one material come together.</summary>
+    internal int SortKey { get; } = Interlocked.Increment(ref nextSortKey);
 
     public Shader Shader { get; set; }
 

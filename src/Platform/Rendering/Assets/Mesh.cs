@@ -8,6 +8,7 @@ namespace Gatewise.Platform.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    private static int nextSortKey;
     private Vector3[] vertices = [];
     private Vector3[] normals = [];
     private Vector2[] uv = [];
@@ -15,6 +16,9 @@ public sealed class Mesh
     private int[] triangles = [];
 
     public string Name { get; set; } = "Mesh";
+
+    /// <summary>Orders draws so that copies of one mesh come together and can be drawn at once.</summary>
+    internal int SortKey { get; } = Interlocked.Increment(ref nextSortKey);
 
     /// <summary>Local-space vertex positions; setting them recomputes <see cref="Bounds"/>.</summary>
     public Vector3[] Vertices

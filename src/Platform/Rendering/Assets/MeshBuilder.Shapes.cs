@@ -208,6 +208,25 @@ public sealed partial class MeshBuilder
         }
     }
 
+    /// <summary>A ring in the xz plane: <paramref name="radius"/> to the tube's centre, <paramref name="tube"/> the tube's radius.</summary>
+    public void Torus(float radius, float tube, int segments = 24, int sides = 10)
+    {
+        var first = VertexCount;
+        for (var s = 0; s <= segments; s++)
+        {
+            var phi = 2f * MathF.PI * s / segments;
+            var around = new Vector3(MathF.Cos(phi), 0f, MathF.Sin(phi));
+            for (var t = 0; t <= sides; t++)
+            {
+                var theta = 2f * MathF.PI * t / sides;
+                var normal = (around * MathF.Cos(theta)) + (Vector3.UnitY * MathF.Sin(theta));
+                AddVertex((around * radius) + (normal * tube), normal, new Vector2((float)s / segments, (float)t / sides));
+            }
+        }
+
+        GridTriangles(first, sides + 1, segments + 1);
+    }
+
     private void Frustum(float bottomRadius, float topRadius, float height, int segments, bool caps)
     {
         var y0 = -height * 0.5f;

@@ -36,6 +36,36 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The standard vertex stage for many copies of one mesh in one draw: each copy's object matrix comes
+    /// as a vertex attribute, and "mvp" holds view and projection alone.
+    /// </summary>
+    public const string StandardVertexInstanced = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform float _ZizodAduOffset;
+        uniform vec4 _BaseMap_ST;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        void main()
+        {
+            vec3 position = vertexPosition + vertexNormal * (_ZizodAduOffset * 0.5);
+            fragTexCoord = vertexTexCoord * _BaseMap_ST.xy + _BaseMap_ST.zw;
+            fragColor = vertexColor;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            vec4 world = instanceTransform * vec4(position, 1.0);
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
     public const string LitFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -99,26 +129,35 @@ internal static class ShaderSources
         }
         """;
 
-    public const string SkyFragment = """
+    /// <summary>The sky's full-screen pair, placed on the far plane so only pixels nothing else covers are shaded.</summary>
+    public const string SkyVertex = """
         #version 330
-        in vec2 fragClip;
+        in vec3 vertexPosition;
         uniform mat4 _InverseViewProjection;
         uniform vec3 _CameraPosition;
-        uniform vec3 _SunDirection;
+        out vec3 fragRay;
+        void main()
+        {
+            // The far point under each corner; the ray toward it interpolates exactly across the screen.
+            vec4 far = _InverseViewProjection * vec4(vertexPosition.xy, 1.0, 1.0);
+            fragRay = far.xyz / far.w - _CameraPosition;
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 fragRay;
         uniform vec4 _SkyTop;
         uniform vec4 _SkyHorizon;
         uniform vec4 _SkyBottom;
         out vec4 finalColor;
         void main()
         {
-            vec4 far = _InverseViewProjection * vec4(fragClip, 1.0, 1.0);
-            vec3 direction = normalize(far.xyz / far.w - _CameraPosition);
-            float up = direction.y;
+            float up = normalize(fragRay).y;
             vec3 color = up >= 0.0
-                ? mix(_SkyHorizon.rgb, _SkyTop.rgb, pow(clamp(up, 0.0, 1.0), 0.6))
+                ? mix(_SkyHorizon.rgb, _SkyTop.rgb, sqrt(up))
                 : mix(_SkyHorizon.rgb, _SkyBottom.rgb, clamp(-up * 4.0, 0.0, 1.0));
-            float sun = max(dot(direction, -_SunDirection), 0.0);
-            color += vec3(1.0, 0.95, 0.8) * (pow(sun, 64.0) * 0.35 + pow(sun, 8.0) * 0.08);
             finalColor = vec4(color, 1.0);
         }
         """;

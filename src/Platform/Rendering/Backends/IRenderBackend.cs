@@ -25,7 +25,7 @@ public interface IRenderBackend : IDisposable
 
     void Clear(bool color, bool depth, Color background);
 
-    /// <summary>Fills the target's background with the sky as seen by the current camera.</summary>
+    /// <summary>Fills what no opaque object covers with the sky as seen by the current camera.</summary>
     void DrawSky(Material sky);
 
     void DrawMesh(Mesh mesh, Material material, PropertyTable? overrides, in Matrix4x4 localToWorld);

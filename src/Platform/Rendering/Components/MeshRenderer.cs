@@ -19,6 +19,8 @@ public class MeshRenderer : Renderer
 
     private Mesh? Mesh => (filter is { IsDestroyed: false } ? filter : filter = GetComponent<MeshFilter>())?.Mesh;
 
+    internal override int MeshKey => Mesh?.SortKey ?? 0;
+
     protected override bool HasContent => base.HasContent && Mesh is { VertexCount: > 0 };
 
     /// <summary>The world box around a local box under a matrix.</summary>

@@ -54,6 +54,9 @@ public abstract class Renderer : Component
     /// <summary>False when there is nothing to draw (no mesh, empty text, no particles).</summary>
     protected virtual bool HasContent => SharedMaterial is not null;
 
+    /// <summary>What the renderer draws, for ordering draws so that copies of one mesh come together.</summary>
+    internal virtual int MeshKey => 0;
+
     /// <summary>The queue this renderer draws in: its material's.</summary>
     internal virtual int Queue => SharedMaterial?.RenderQueue ?? RenderQueue.Geometry;
 

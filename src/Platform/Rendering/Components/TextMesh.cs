@@ -36,11 +36,15 @@ public sealed class TextMesh : Renderer
         SharedMaterial = DefaultMaterial;
     }
 
-    /// <summary>The material labels draw with unless given another: glyphs blended over the scene.</summary>
+    /// <summary>
+    /// The material labels draw with unless given another: glyphs blended over the scene, after other
+    /// blended things (a label on a glass panel is read in front of it however the two are sorted).
+    /// </summary>
     public static Material DefaultMaterial => defaultMaterial ??= new Material(BuiltinShaders.Sprites, "Text")
     {
         Blend = BlendMode.Alpha,
         Cull = CullMode.Off,
+        RenderQueue = RenderQueue.Transparent + 100,
     };
 
     public Font EffectiveFont => Font ?? Font.Default;

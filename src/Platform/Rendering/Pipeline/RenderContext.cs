@@ -68,6 +68,8 @@ public sealed class RenderContext
         }
         else
         {
+            // By material, then mesh, so the backend can draw the copies of one mesh in one call (each draw
+            // costs far more than the pixels it covers on a software renderer), then nearest first.
             drawList.Sort(static (a, b) =>
             {
                 if (a.Queue != b.Queue)
@@ -75,8 +77,14 @@ public sealed class RenderContext
                     return a.Queue.CompareTo(b.Queue);
                 }
 
-                var byMaterial = MaterialKey(a.Renderer).CompareTo(MaterialKey(b.Renderer));
-                return byMaterial != 0 ? byMaterial : a.Key.CompareTo(b.Key);
+                var byMaterial = (a.Renderer.SharedMaterial?.SortKey ?? 0).CompareTo(b.Renderer.SharedMaterial?.SortKey ?? 0);
+                if (byMaterial != 0)
+                {
+                    return byMaterial;
+                }
+
+                var byMesh = a.Renderer.MeshKey.CompareTo(b.Renderer.MeshKey);
+                return byMesh != 0 ? byMesh : a.Key.CompareTo(b.Key);
             });
         }
 
@@ -245,6 +253,4 @@ public sealed class RenderContext
 
         return false;
     }
-
-    private static int MaterialKey(Renderer renderer) => renderer.SharedMaterial?.GetHashCode() ?? 0;
 }

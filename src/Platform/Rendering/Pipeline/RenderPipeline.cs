@@ -2,8 +2,9 @@ namespace Gatewise.Platform.Rendering;
 
 /// <summary>
 /// The renderer: each frame, in the render phase, every enabled camera in order culls the live renderers by
-/// its layers and view, clears (to the sky, a colour, or depth only), draws opaque objects front to back
-/// and transparent ones back to front, and runs the passes its features add at their events. Drawing goes
+/// its layers and view, clears (colour and depth, or depth only), draws opaque objects front to back, then
+/// the sky where nothing opaque is, then transparent objects back to front, and runs the passes its
+/// features add at their events. Drawing goes
 /// through <see cref="Backend"/>: the null backend headless, the Raylib backend in a window.
 /// </summary>
 public static class RenderPipeline
@@ -120,6 +121,11 @@ public static class RenderPipeline
         var next = 0;
         next = RunPasses(context, next, (int)RenderPassEvent.BeforeOpaques);
         context.DrawRenderers(AllTagsOpaque, new FilteringSettings(RenderQueueRange.Opaque));
+        if (camera.ClearFlags == CameraClearFlags.Skybox && RenderSettings.Skybox is { } sky)
+        {
+            backend.DrawSky(sky);
+        }
+
         next = RunPasses(context, next, (int)RenderPassEvent.BeforeTransparents);
         context.DrawRenderers(AllTagsTransparent, new FilteringSettings(RenderQueueRange.Transparent));
         RunPasses(context, next, int.MaxValue);
@@ -166,10 +172,6 @@ public static class RenderPipeline
     {
         switch (camera.ClearFlags)
         {
-            case CameraClearFlags.Skybox when RenderSettings.Skybox is { } sky:
-                backend.Clear(false, true, camera.BackgroundColor);
-                backend.DrawSky(sky);
-                break;
             case CameraClearFlags.Skybox:
             case CameraClearFlags.SolidColor:
                 backend.Clear(true, true, camera.BackgroundColor);

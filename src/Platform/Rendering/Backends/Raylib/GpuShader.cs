@@ -13,19 +13,28 @@ internal sealed partial class GpuShader
 {
     private readonly Dictionary<int, int> locations = [];
 
-    public GpuShader(Shader shader)
+    /// <param name="instanced">The variant that draws many copies of a mesh at once (standard vertex stage only).</param>
+    public unsafe GpuShader(Shader shader, bool instanced = false)
     {
         Source = shader;
-        Program = Raylib.LoadShaderFromMemory(shader.VertexSource, shader.FragmentSource);
+        Program = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.StandardVertexInstanced : shader.VertexSource, shader.FragmentSource);
         if (!Raylib.IsShaderValid(Program) || Program.Id == Rlgl.GetShaderIdDefault())
         {
             Log.Error($"Shader {shader.Name} did not compile; its objects draw with the default shader");
+        }
+
+        if (instanced)
+        {
+            Program.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Program, "instanceTransform");
         }
 
         Samplers = [.. SamplerPattern().Matches(shader.FragmentSource).Select(static m => global::Gatewise.Platform.Rendering.Shader.PropertyToID(m.Groups[1].Value))];
     }
 
     public Shader Source { get; }
+
+    /// <summary>Whether many copies of a mesh can be drawn with this shader in one call (it uses the standard vertex stage).</summary>
+    public bool CanInstance => Source.VertexSource == ShaderSources.StandardVertex;
 
     public RShader Program { get; }
 

@@ -28,7 +28,8 @@ public sealed unsafe partial class RaylibBackend
             block.X = MathF.Max(block.X, line.Width);
         }
 
-        FlushBatch();
+        // Labels that follow one another share Raylib's batch: one draw for all of them.
+        FlushInstances();
         ApplyState(text.SharedMaterial ?? TextMesh.DefaultMaterial, noCull: true);
         var topLeft = TextMesh.AnchorOffset(text.Anchor, block);
         var column = (int)text.Anchor % 3;
@@ -43,7 +44,6 @@ public sealed unsafe partial class RaylibBackend
 
         Glyphs(font, text, localToWorld, topLeft, block.X, column, scale, text.Color);
         batchPending = true;
-        FlushBatch();
     }
 
     public void DrawParticles(ParticleSystem system)
@@ -54,7 +54,7 @@ public sealed unsafe partial class RaylibBackend
             return;
         }
 
-        FlushBatch();
+        FlushInstances();
         var used = system.SharedMaterial ?? ParticleSystem.DefaultMaterial;
         ApplyState(used, noCull: true);
         var right = camera.Right * 0.5f;
@@ -80,7 +80,6 @@ public sealed unsafe partial class RaylibBackend
 
         Rlgl.SetTexture(0);
         batchPending = true;
-        FlushBatch();
     }
 
     public Vector2 MeasureText(Font font, string text, float size)

@@ -29,6 +29,11 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly Dictionary<Shader, GpuShader> shaders = [];
+    private readonly Dictionary<Shader, GpuShader> instancedShaders = [];
+    private readonly List<RMatrix> instances = [];
+    private RMatrix[] instanceBuffer = new RMatrix[64];
+    private Mesh? instancedMesh;
+    private Material? instancedMaterial;
     private readonly (int Id, Texture? Texture)[] slots = new (int, Texture?)[TextureSlots];
     private readonly Mesh fullScreen = FullScreenQuad();
     private RMaterial material;
@@ -129,7 +134,6 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     {
         FlushBatch();
         var program = Program(sky.Shader);
-        Rlgl.DisableDepthTest();
         Rlgl.EnableShader(program.Program.Id);
         UploadCameraValues(program);
         var inverse = Raymath.MatrixInvert(Raymath.MatrixMultiply(view, projection));
@@ -139,12 +143,36 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
             Rlgl.SetUniformMatrix(location, inverse);
         }
 
+        // On the far plane, depth tested and not written: only what no opaque object covers is shaded.
         DrawRaw(fullScreen, sky, null, program, RMatrix.Identity, noCull: true);
-        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        appliedState = null;
     }
 
+    /// <summary>
+    /// Draws a mesh; consecutive copies of one static mesh with one material and no overrides are gathered
+    /// and drawn in a single call.
+    /// </summary>
     public void DrawMesh(Mesh mesh, Material drawn, PropertyTable? overrides, in RMatrix localToWorld)
-        => DrawRaw(mesh, drawn, overrides, Program(drawn.Shader), RaylibSpace.Model(localToWorld), noCull: false);
+    {
+        var program = Program(drawn.Shader);
+        var model = RaylibSpace.Model(localToWorld);
+        if (overrides is null && !mesh.IsDynamic && program.CanInstance)
+        {
+            if (instancedMesh != mesh || instancedMaterial != drawn)
+            {
+                FlushInstances();
+                instancedMesh = mesh;
+                instancedMaterial = drawn;
+            }
+
+            instances.Add(model);
+            return;
+        }
+
+        FlushInstances();
+        DrawRaw(mesh, drawn, overrides, program, model, noCull: false);
+    }
 
     public void Blit(Texture source, RenderTexture? destination, Material? through)
     {
@@ -170,6 +198,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
 
     public void SetStateOverride(RenderStateBlock state)
     {
+        FlushBatch();
         stateOverride = state;
         appliedState = null;
     }
@@ -197,7 +226,13 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
             program.Unload();
         }
 
+        foreach (var program in instancedShaders.Values)
+        {
+            program.Unload();
+        }
+
         shaders.Clear();
+        instancedShaders.Clear();
         DisposeFonts();
         Raylib.MemFree(material.Maps);
     }
@@ -245,6 +280,59 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
             return;
         }
 
+        var slotCount = Prepare(drawn, overrides, program, noCull, mainTexture);
+        Raylib.DrawMesh(native, material, model);
+        Finish(slotCount);
+    }
+
+    /// <summary>The copies gathered by <see cref="DrawMesh"/>, in one call (one copy draws as usual).</summary>
+    private void FlushInstances()
+    {
+        if (instances.Count == 0 || instancedMesh is not { } mesh || instancedMaterial is not { } drawn)
+        {
+            instances.Clear();
+            return;
+        }
+
+        var count = instances.Count;
+        if (instanceBuffer.Length < count)
+        {
+            instanceBuffer = new RMatrix[Math.Max(count, instanceBuffer.Length * 2)];
+        }
+
+        instances.CopyTo(instanceBuffer);
+        instances.Clear();
+        instancedMesh = null;
+        instancedMaterial = null;
+        if (count == 1)
+        {
+            DrawRaw(mesh, drawn, null, Program(drawn.Shader), instanceBuffer[0], noCull: false);
+            return;
+        }
+
+        if (meshes.Get(mesh) is not { } native)
+        {
+            return;
+        }
+
+        if (!instancedShaders.TryGetValue(drawn.Shader, out var program))
+        {
+            program = new GpuShader(drawn.Shader, instanced: true);
+            instancedShaders[drawn.Shader] = program;
+        }
+
+        var slotCount = Prepare(drawn, null, program, noCull: false, null);
+        fixed (RMatrix* transforms = instanceBuffer)
+        {
+            Raylib.DrawMeshInstanced(native, material, transforms, count);
+        }
+
+        Finish(slotCount);
+    }
+
+    /// <summary>States, program, per-camera values, the draw's values and its textures, ready for Raylib's draw.</summary>
+    private int Prepare(Material drawn, PropertyTable? overrides, GpuShader program, bool noCull, Texture? mainTexture)
+    {
         FlushBatch();
         ApplyState(drawn, noCull);
         Rlgl.EnableShader(program.Program.Id);
@@ -257,7 +345,11 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
             program.Program.Locs[(int)ShaderLocationIndex.MapDiffuse + i] = program.Location(slots[i].Id);
         }
 
-        Raylib.DrawMesh(native, material, model);
+        return slotCount;
+    }
+
+    private void Finish(int slotCount)
+    {
         DrawCalls++;
         for (var i = 0; i < slotCount; i++)
         {
@@ -410,6 +502,8 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
             return;
         }
 
+        // Quads waiting in Raylib's batch are drawn with the states in force when it is flushed.
+        FlushBatch();
         appliedState = wanted;
         if (blend)
         {
@@ -442,6 +536,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
 
     private void FlushBatch()
     {
+        FlushInstances();
         if (!batchPending)
         {
             return;
