@@ -3,6 +3,8 @@ using Gatewise.Bench;
 
 // Every benchmark of the game in one runner: `dotnet run -c Release --project bench/Bench -- --filter '*'`.
 // Cold headless start-up to the first frame: `dotnet run -c Release --project bench/Bench -- --startup [runs]`.
+// A level played in the window, with screenshots and frame times (needs a display, e.g. Xvfb):
+// `dotnet run -c Release --project bench/Bench -- --level 4 --shot 40:out.png --frames 600`.
 switch (args)
 {
     case [StartupHarness.Flag]:
@@ -11,6 +13,8 @@ switch (args)
         return StartupHarness.Run(int.Parse(runs, System.Globalization.CultureInfo.InvariantCulture));
     case [StartupHarness.RunFlag]:
         return StartupHarness.RunOnce();
+    case [LevelShowcase.Flag, ..]:
+        return LevelShowcase.Run(args);
     default:
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -7,8 +7,8 @@ namespace Gatewise.Content.Scenes;
 
 /// <summary>
 /// The play scene: its controller with the gameplay model it ties together, the camera rig with its
-/// reflection probe, and the track builder, the obstacle layer, the hero, the boss and the track and
-/// obstacle view loaders, each made from its template.
+/// reflection probe, and the track builder, the obstacle layer, the hero, the boss, the track and obstacle
+/// view loaders and the hero and boss views, each made from its template.
 /// </summary>
 internal sealed class GameScene : IContentModule
 {
@@ -18,6 +18,13 @@ internal sealed class GameScene : IContentModule
     {
         var game = new GameObject(nameof(SceneGame)).AddComponent<SceneGame>();
         var rig = new GameObject(nameof(CameraController)).AddComponent<CameraController>();
+
+        // Higher and further back than the rig's defaults: the whole width of the track and what comes
+        // next are in view, and the hero reads as a figure on it rather than filling the screen.
+        rig.offsetHeight = 4.6f;
+        rig.offsetDistance = 9f;
+        rig.offsetLookDistance = 2.8f;
+        rig.fieldOfView = 60f;
         var probe = new GameObject("ReflectionProbe");
         probe.Transform.SetParent(rig.Transform, false);
         rig.reflectionProbe = probe.Transform;
@@ -28,6 +35,8 @@ internal sealed class GameScene : IContentModule
         game.boss = Make<Boss>("Boss");
         game.viewMap = Make<ViewMap>("ViewMap");
         game.viewLevel = Make<ViewLevel>("ViewLevel");
+        game.viewHero = Make<ViewHero>("ViewHero");
+        game.viewBoss = Make<ViewBoss>("ViewBoss");
     }
 
     private static T Make<T>(string template) where T : Component

@@ -4,7 +4,8 @@ namespace Scripts;
 /// The bodies of a rig's bones, animated (kinematic, the animator on) or physical (falling, the animator
 /// off), and the poses passed between the ragdoll and an animated rig of the same bone names. While
 /// physical, each bone body below another stays at its joint: the engine has no joints, so the ragdoll
-/// keeps every nested bone at its rest offset from its parent and lets it turn freely about it.
+/// keeps every nested bone body at its rest offset from the nearest bone body above it and lets it turn
+/// freely there.
 /// </summary>
 public sealed class Ragdoll : Behaviour
 {
@@ -110,7 +111,7 @@ public sealed class Ragdoll : Behaviour
 
         foreach (var (body, parent, offset) in joints)
         {
-            body.Transform.LocalPosition = offset;
+            body.Transform.Position = parent.Transform.TransformPoint(offset);
             body.LinearVelocity = parent.LinearVelocity;
         }
     }
@@ -131,16 +132,20 @@ public sealed class Ragdoll : Behaviour
         }
     }
 
-    /// <summary>Each bone body whose parent object carries a body of the ragdoll is held at its rest offset there.</summary>
+    /// <summary>Each bone body with a body of the ragdoll above it is held at its rest offset from the nearest one.</summary>
     private void RecordJoints()
     {
         joints.Clear();
         foreach (var body in rigidbodys)
         {
-            var parent = body.Transform.Parent?.GameObject.GetComponent<Rigidbody>();
-            if (parent is not null && Array.IndexOf(rigidbodys, parent) >= 0)
+            for (var up = body.Transform.Parent; up is not null; up = up.Parent)
             {
-                joints.Add((body, parent, body.Transform.LocalPosition));
+                var parent = up.GameObject.GetComponent<Rigidbody>();
+                if (parent is not null && Array.IndexOf(rigidbodys, parent) >= 0)
+                {
+                    joints.Add((body, parent, up.InverseTransformPoint(body.Transform.Position)));
+                    break;
+                }
             }
         }
     }

@@ -59,6 +59,12 @@ public sealed partial class SceneGame : SceneBase, IEventListener
     [Authored]
     public ViewLevel? viewLevel;
 
+    [Authored]
+    public ViewHero? viewHero;
+
+    [Authored]
+    public ViewBoss? viewBoss;
+
     /// <summary>The live play-scene controller, from its set-up until it is destroyed.</summary>
     public static SceneGame? I { get; private set; }
 
@@ -151,7 +157,11 @@ public sealed partial class SceneGame : SceneBase, IEventListener
         viewMap?.Initialize();
         viewLevel?.Initialize();
         Hero.ViewInitialize(out idViewHero);
-        Boss.ViewInitialize(out _);
+        Boss.ViewInitialize(out var idViewBoss);
+        viewHero?.Initialize();
+        viewHero?.SetData(idViewHero);
+        viewBoss?.Initialize();
+        viewBoss?.SetData(idViewBoss);
     }
 
     public void SetState(State value) => state = value;

@@ -44,6 +44,12 @@ public sealed class Shader
     /// <summary>The gradient sky drawn behind everything by cameras that clear to the skybox.</summary>
     public static Shader Sky => BuiltinShaders.Sky;
 
+    /// <summary>
+    /// The vertex stage of full-screen shaders (blits and effects): two triangles given in clip space, texture
+    /// coordinates from the bottom-left, read by the fragment stage as fragTexCoord.
+    /// </summary>
+    public static string FullScreenVertex => ShaderSources.FullScreenVertex;
+
     public bool HasPassTag(string tag) => Array.IndexOf(passTags, tag) >= 0;
 
     /// <summary>A registered shader by name, or null.</summary>

@@ -105,6 +105,7 @@ public static class RenderPipeline
 
         context.SortPasses();
         var passes = context.Passes;
+
         foreach (var pass in passes)
         {
             if (pass.ReadsCameraColor)

@@ -17,10 +17,15 @@ internal sealed partial class GpuShader
     public unsafe GpuShader(Shader shader, bool instanced = false)
     {
         Source = shader;
-        Program = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.StandardVertexInstanced : shader.VertexSource, shader.FragmentSource);
-        if (!Raylib.IsShaderValid(Program) || Program.Id == Rlgl.GetShaderIdDefault())
+        var vertex = instanced ? ShaderSources.StandardVertexInstanced : shader.VertexSource;
+        Program = Raylib.LoadShaderFromMemory(vertex, shader.FragmentSource);
+        if (!Raylib.IsShaderValid(Program) || Program.Id == Rlgl.GetShaderIdDefault() || Program.Locs is null)
         {
-            Log.Error($"Shader {shader.Name} did not compile; its objects draw with the default shader");
+            // Draw on with a plain program of the same kind: full-screen effects become a copy, the rest unlit.
+            Log.Error($"Shader {shader.Name} did not compile; it draws as a plain copy or unlit colour instead");
+            var fullScreen = shader.VertexSource == ShaderSources.FullScreenVertex;
+            Program = Raylib.LoadShaderFromMemory(
+                fullScreen ? ShaderSources.FullScreenVertex : vertex, fullScreen ? ShaderSources.BlitFragment : ShaderSources.UnlitFragment);
         }
 
         if (instanced)
