@@ -50,8 +50,8 @@ public sealed partial class SceneGame
     {
         if (!e.Prepair)
         {
-            FXManager.I?.Play(
-                FXManager.FXID.Upgrade, Hero.Transform.Position + UpgradeEffectLift, Rotation3.LookRotation(Vec3.Up), 1f, out _);
+            var at = (viewHero is { } view ? view.Transform : Hero.Transform).Position + UpgradeEffectLift;
+            FXManager.I?.Play(FXManager.FXID.Upgrade, at, Rotation3.LookRotation(Vec3.Up), 1f, out _);
         }
 
         var levels = LocalSave.GameUpgradeLevel;

@@ -154,13 +154,13 @@ public sealed partial class SceneGame : SceneBase, IEventListener
     /// <summary>The views take their ids after the model's: the hero view 3, the boss view 4.</summary>
     public void ViewInitialize()
     {
+        viewHero?.Initialize();
         viewMap?.Initialize();
         viewLevel?.Initialize();
-        Hero.ViewInitialize(out idViewHero);
-        Boss.ViewInitialize(out var idViewBoss);
-        viewHero?.Initialize();
-        viewHero?.SetData(idViewHero);
         viewBoss?.Initialize();
+        Hero.ViewInitialize(out idViewHero);
+        viewHero?.SetData(idViewHero);
+        Boss.ViewInitialize(out var idViewBoss);
         viewBoss?.SetData(idViewBoss);
     }
 
