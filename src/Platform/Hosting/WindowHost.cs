@@ -15,6 +15,9 @@ public static class WindowHost
 
     public static bool IsOpen { get; private set; }
 
+    /// <summary>Set to end the run after the current frame, as if the player had closed the window.</summary>
+    public static bool CloseRequested { get; set; }
+
     /// <summary>Raised before the window (and its GPU context) goes away, so GPU copies can be let go.</summary>
     public static event Action? Closing;
 
@@ -51,13 +54,14 @@ public static class WindowHost
 
         Raylib.SetTargetFPS(TargetFps);
         IsOpen = true;
+        CloseRequested = false;
         AudioDevice.TryOpen();
         RenderPipeline.UseBackend(new RaylibBackend());
         try
         {
             for (var frame = 0; frames is null || frame < frames; frame++)
             {
-                if (Raylib.WindowShouldClose() || StartupFailure.Reported)
+                if (Raylib.WindowShouldClose() || StartupFailure.Reported || CloseRequested)
                 {
                     break;
                 }

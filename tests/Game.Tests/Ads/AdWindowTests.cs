@@ -38,7 +38,8 @@ public sealed class AdWindowTests
         EngineLoop.AddSystem(LoopPhase.Render, script.Look, DrawOrder.Overlays + 1);
         try
         {
-            WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Ads", 360, null);
+            // Generous for a loaded machine; the script closes the window as soon as it is done.
+            WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Ads", 1800, null);
         }
         finally
         {
@@ -114,6 +115,9 @@ public sealed class AdWindowTests
                     break;
                 case Stage.CloseInterstitial:
                     CloseWhen(network.FullScreen?.CloseEnabled == true, AdType.Interstitial, Stage.Done);
+                    break;
+                case Stage.Done when releaseIn < 0 && network.FullScreen is null:
+                    WindowHost.CloseRequested = true;
                     break;
             }
         }
