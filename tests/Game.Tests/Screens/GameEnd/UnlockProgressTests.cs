@@ -166,6 +166,30 @@ public sealed class UnlockProgressTests
         Assert.NotEqual("Dummy", unlock.modelView.GetViewObject(1)!.Name);
     }
 
+    [Fact]
+    public void A_body_skin_is_worn_by_the_previews_hero_view_and_leaves_the_counts_of_what_it_wears_alone()
+    {
+        using var stage = GameEndStage.Boot();
+        stage.OpenWin(boss: 5);
+        WaitForPreview(stage);
+        var unlock = stage.Win.itemUnlock!;
+        var hero = unlock.modelView!.GetViewObject(0)!.GetComponent<ViewHero>()!;
+
+        Finish(stage, unlock.SetData("Body_3", 0.5f));
+        stage.World.StepUntil(() => hero.SkinWorn(Config.SkinType.Body) == "Body_3", 300, "the hero view to wear the body");
+        Assert.True(hero.GameObject.ActiveSelf);
+        Assert.False(unlock.modelView.GetViewObject(1)!.ActiveSelf);
+        Assert.Equal("Body_3", unlock.idCurrent);
+        Assert.Equal(ActionAll.ViewPlayAnimation.Idle, hero.CurrentAnimationName);
+        Assert.Equal(0, Uses("Head_2"));
+
+        // Back to a head: the body's use is the hero view's, not the preview's to give back.
+        var worn = Uses("Body_3");
+        Finish(stage, unlock.SetData("Head_7", 0.5f));
+        Assert.Equal(worn, Uses("Body_3"));
+        Assert.False(hero.GameObject.ActiveSelf);
+    }
+
     private static int Uses(string skinID) => AssetManagerInternal.Counts.GetValueOrDefault(AssetManagerInternal.AssetID(skinID));
 
     private static void WaitForPreview(GameEndStage stage)
