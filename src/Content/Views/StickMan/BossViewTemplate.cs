@@ -4,8 +4,8 @@ using static Gatewise.Content.Views.ViewBuild;
 namespace Gatewise.Content.Views.StickMan;
 
 /// <summary>
-/// The template "ViewBoss": a huge purple stick man in a heavy guard, his own bones the ragdoll he falls
-/// as, and the point at his chest where the hero's kick lands.
+/// The template "ViewBoss": a huge, heavy purple stick man in a guard (he never grows, so his limbs have a
+/// fixed thickness), his own bones the ragdoll he falls as, and the point at his chest where the kick lands.
 /// </summary>
 internal sealed class BossViewTemplate : IContentModule
 {
@@ -19,11 +19,9 @@ internal sealed class BossViewTemplate : IContentModule
         var root = new GameObject(Name) { Layer = Constant.Layer.View };
         var view = root.AddComponent<ViewBoss>();
         var rig = StickManRig.Figure(root.Transform, Scale, ViewPalette.Lit("#6A3DE8"), StickManClips.Boss, root);
-
-        // The boss never grows: his limbs carry a fixed thickness of their own, pushed out for good.
-        var block = new MaterialPropertyBlock();
-        block.SetFloat(ShaderProperties.InflateOffset, 0.5f);
-        rig.Body!.SetPropertyBlock(block);
+        var thickness = root.AddComponent<FixedThickness>();
+        thickness.body = rig.Body;
+        thickness.offset = 0.55f;
         rig.Model.LocalPosition = new Vector3(0f, 0.13f, 0f);
         view.ragdoll = rig.Ragdoll;
         view.kickPoint = Node("KickPoint", root.Transform, new Vector3(0f, StickManBones.ChestY * Scale, 0.45f)).Transform;
