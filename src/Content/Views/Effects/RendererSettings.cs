@@ -68,7 +68,8 @@ internal static class RendererSettings
             vec3 inked = mix(colour.rgb, ink, edge * 0.75);
             vec2 centred = fragTexCoord - 0.5;
             float vignette = 1.0 - dot(centred, centred) * 0.45;
-            finalColor = vec4(inked * vignette, 1.0);
+            // Alpha passes through: a preview camera that clears to a clear colour keeps its clear background.
+            finalColor = vec4(inked * vignette, colour.a);
         }
         """;
 }
