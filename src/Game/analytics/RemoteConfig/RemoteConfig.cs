@@ -62,9 +62,13 @@ public static class RemoteConfig
     public static async Task FetchDataAsync()
     {
         DebugLog("Fetching data...");
-        var fetch = ServiceRegistry.RemoteConfig.FetchAsync(TimeSpan.Zero);
+        var service = ServiceRegistry.RemoteConfig;
+        var fetch = service.FetchAsync(TimeSpan.Zero);
         await fetch.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
-        FetchComplete(fetch);
+        if (IsCurrent(service))
+        {
+            FetchComplete(fetch);
+        }
     }
 
     /// <summary>Sets the named values (all seven when none are named) from the shipped defaults resource; false when it could not give every one.</summary>
@@ -108,6 +112,11 @@ public static class RemoteConfig
         var service = ServiceRegistry.RemoteConfig;
         await service.SetDefaultsAsync(defaults)
             .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
+        if (!IsCurrent(service))
+        {
+            return;
+        }
+
         DebugLog(string.Format(
             CultureInfo.InvariantCulture, "Defaults : {0}, {1}, {2}, {3}, {4}, {5}, {6}", max_banner_ad_id,
             max_inter_ad_id, max_rewarded_ad_id, interstitial_time_gap, show_inter_every_play_count, internet_connection,
@@ -264,6 +273,10 @@ public static class RemoteConfig
         // Whatever the activation's result, the values are read from the service.
         await ((Task)service.ActivateAsync())
             .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
+        if (!IsCurrent(service))
+        {
+            return;
+        }
 
         max_banner_ad_id = service.GetValue(nameof(max_banner_ad_id)).StringValue;
         max_inter_ad_id = service.GetValue(nameof(max_inter_ad_id)).StringValue;
@@ -280,6 +293,12 @@ public static class RemoteConfig
         LocalDefaultsSet(out _);
         Loaded?.Invoke();
     }
+
+    /// <summary>
+    /// Whether a flow's service is still the running world's: one that resumes after its world was torn
+    /// down (and a new one booted) must not set the new world's values or tell its listeners.
+    /// </summary>
+    private static bool IsCurrent(IRemoteConfigService service) => ReferenceEquals(service, ServiceRegistry.RemoteConfig);
 
     private static bool TrySetFromResource(string key, string text) => key switch
     {
