@@ -54,12 +54,12 @@ internal sealed class MainMenuScene : IContentModule
 
     private static Button BuildPlay(Transform parent)
     {
-        var rect = UiBuild.Element("Play", parent, UiBuild.BottomCentre, new Vector2(600, 190), new Vector2(0, BannerClearance + 400));
+        var rect = UiBuild.Element("Play", parent, UiBuild.BottomCentre, new Vector2(560, 170), new Vector2(0, BannerClearance + 345));
         var (button, face) = MenuBuild.Raised(rect, MenuPalette.Green, MenuPalette.GreenShade, 64);
-        var icon = UiBuild.Element("Icon", face.Transform, new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(-150, 0));
+        var icon = UiBuild.Element("Icon", face.Transform, new Vector2(0.5f, 0.5f), new Vector2(88, 88), new Vector2(-140, 0));
         UiBuild.Picture(icon, MenuSprites.Play, Color.White);
         var label = UiBuild.Element("Label", face.Transform, UiBuild.Centre, new Vector2(320, 130), new Vector2(40, 0));
-        UiBuild.Label(label, "PLAY", 104, Color.White);
+        UiBuild.Label(label, "PLAY", 96, Color.White);
         return button;
     }
 

@@ -42,15 +42,15 @@ internal static class MainMenuUpgrades
         upgrade.button = button;
         upgrade.upgradeType = card.Type;
 
-        var title = UiBuild.Element("Title", face.Transform, UiBuild.TopCentre, new Vector2(280, 56), new Vector2(0, -18));
-        UiBuild.Label(title, card.Title, 44, MenuPalette.Ink);
-        MenuBuild.IconDisc("Icon", face.Transform, UiBuild.TopCentre, 112, new Vector2(0, -135), card.Colour, card.Icon());
+        var title = UiBuild.Element("Title", face.Transform, UiBuild.TopCentre, new Vector2(280, 56), new Vector2(0, -14));
+        UiBuild.Label(title, card.Title, 42, MenuPalette.Ink);
+        MenuBuild.IconDisc("Icon", face.Transform, UiBuild.TopCentre, 100, new Vector2(0, -118), card.Colour, card.Icon());
 
-        var level = UiBuild.Element("Level", face.Transform, UiBuild.TopCentre, new Vector2(280, 50), new Vector2(0, -197));
-        upgrade.levelNextText = UiBuild.Label(level, "Level 1", 38, MenuPalette.Muted);
+        var level = UiBuild.Element("Level", face.Transform, UiBuild.TopCentre, new Vector2(280, 46), new Vector2(0, -172));
+        upgrade.levelNextText = UiBuild.Label(level, "Level 1", 36, MenuPalette.Muted);
 
-        var pill = UiBuild.Element("Price", face.Transform, UiBuild.BottomCentre, new Vector2(256, 72), new Vector2(0, 14));
-        var (icon, price) = MenuBuild.CoinPill(pill, 46, MenuPalette.Pill);
+        var pill = UiBuild.Element("Price", face.Transform, UiBuild.BottomCentre, new Vector2(250, 66), new Vector2(0, 12));
+        var (icon, price) = MenuBuild.CoinPill(pill, 44, MenuPalette.Pill);
         upgrade.priceText = price;
         upgrade.priceIcon = icon;
         upgrade.priceTextColor = [UiPalette.Accent, MenuPalette.Muted];

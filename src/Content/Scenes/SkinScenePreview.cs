@@ -29,10 +29,10 @@ internal static class SkinScenePreview
 
         var cameraObject = new GameObject("Camera");
         cameraObject.Transform.SetParent(root.Transform, false);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 1.25f, 4.6f);
-        cameraObject.Transform.LocalRotation = Rotation3.LookRotation(new Vector3(0f, 0.85f, 0f) - cameraObject.Transform.LocalPosition);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 1.05f, 4.4f);
+        cameraObject.Transform.LocalRotation = Rotation3.LookRotation(new Vector3(0f, 0.6f, 0f) - cameraObject.Transform.LocalPosition);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 34f;
+        camera.FieldOfView = 23f;
         camera.NearClipPlane = 0.1f;
         camera.FarClipPlane = 30f;
         camera.CullingMask = 1 << Constant.Layer.UI;
@@ -48,7 +48,7 @@ internal static class SkinScenePreview
         var pedestal = new GameObject("Pedestal");
         pedestal.Transform.SetParent(root.Transform, false);
         pedestal.Transform.LocalPosition = new Vector3(0f, -0.02f, 0f);
-        pedestal.Transform.LocalScale = new Vector3(1.6f, 1f, 1.6f);
+        pedestal.Transform.LocalScale = new Vector3(1.1f, 1f, 1.1f);
         pedestal.AddComponent<MeshFilter>().Mesh = Primitives.Disc;
         var material = new Material(Shader.Lit, "Pedestal");
         material.SetColor("_BaseColor", Color.FromHex("#8D9BFF"));
@@ -67,6 +67,9 @@ internal static class SkinScenePreview
 
         var hero = GameObject.Instantiate(template, placeholder);
         hero.Name = HeroViewTemplate;
+
+        // The power number belongs to play; the shop shows the look alone.
+        hero.GetComponent<ViewHero>()?.text?.GameObject.SetActive(false);
         return hero;
     }
 }
