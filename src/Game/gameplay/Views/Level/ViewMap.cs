@@ -24,19 +24,9 @@ public sealed class ViewMap : Behaviour, IViewMap
     /// <summary>Copies every template once, inactive, under a root of its own; a repeated name is a set-up error.</summary>
     public void Initialize()
     {
-        idToTemplate.Clear();
         mapObjects.Clear();
-        // The root stays inactive, so the copies never come alive while they wait to be copied again.
-        var rootObject = new GameObject(PrefabsRootName);
-        rootObject.SetActive(false);
-        var root = rootObject.Transform;
-        foreach (var template in templates)
-        {
-            var copy = GameObject.Instantiate(template, root);
-            copy.Name = template.Name;
-            copy.SetActive(false);
-            idToTemplate.Add(template.Name, copy);
-        }
+        ViewTemplateTable.Fill(idToTemplate, templates, PrefabsRootName,
+            static (template, root) => GameObject.Instantiate(template, root), static piece => piece);
     }
 
     public Task Clear()
