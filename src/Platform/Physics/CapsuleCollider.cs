@@ -5,39 +5,13 @@ namespace Gatewise.Platform.Physics;
 /// the transform's scale along that axis and its radius by the larger scale of the two other axes, so a
 /// stretched object keeps a round capsule.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : RoundCollider
 {
-    [Authored]
-    private Vector3 center;
-
-    [Authored]
-    private float radius = 0.5f;
-
     [Authored]
     private float height = 2f;
 
     [Authored]
     private CapsuleDirection direction = CapsuleDirection.Y;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            ShapeChanged();
-        }
-    }
-
-    public float Radius
-    {
-        get => radius;
-        set
-        {
-            radius = value;
-            ShapeChanged();
-        }
-    }
 
     public float Height
     {
@@ -62,7 +36,7 @@ public sealed class CapsuleCollider : Collider
     internal override WorldShape BuildShape()
     {
         var transform = Transform;
-        var worldCenter = Vector3.Transform(center, transform.LocalToWorld);
+        var worldCenter = WorldCenter;
         Measure(transform.LossyScale, out var worldRadius, out var halfSegment, out var localAxis);
         var axis = Vector3.Transform(localAxis, transform.Rotation) * halfSegment;
         return WorldShape.Round(worldCenter - axis, worldCenter + axis, worldRadius);
@@ -71,7 +45,7 @@ public sealed class CapsuleCollider : Collider
     internal override float ReachFromPivot(Vector3 scale)
     {
         Measure(scale, out var worldRadius, out var halfSegment, out _);
-        return (center * scale).Length() + halfSegment + worldRadius;
+        return CenterReach(scale) + halfSegment + worldRadius;
     }
 
     /// <summary>The world radius and half core length at a scale: height along the axis, radius across it.</summary>
@@ -85,7 +59,7 @@ public sealed class CapsuleCollider : Collider
             CapsuleDirection.Z => (scale.Z, MathF.Max(scale.X, scale.Y), Vector3.UnitZ),
             _ => (scale.Y, MathF.Max(scale.X, scale.Z), Vector3.UnitY),
         };
-        worldRadius = MathF.Abs(radius) * acrossScale;
+        worldRadius = MathF.Abs(Radius) * acrossScale;
         halfSegment = MathF.Max((MathF.Abs(height) * alongScale * 0.5f) - worldRadius, 0f);
     }
 }
