@@ -9,27 +9,41 @@ namespace Gatewise.Platform.Rendering;
 /// </summary>
 internal static class ShaderSources
 {
-    public const string StandardVertex = """
-        #version 330
+    // The two standard vertex stages differ only in where the object matrix comes from; the inputs, the
+    // surface values they pass on and the way they grow and tile a mesh are one text.
+    private const string StandardVertexInputs = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        """;
+
+    private const string StandardVertexOutputs = """
         uniform float _ZizodAduOffset;
         uniform vec4 _BaseMap_ST;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 fragPosition;
-        void main()
-        {
+        """;
+
+    private const string StandardVertexSurface = """
             // The offset is a change of diameter, so each side moves out by half of it.
             vec3 position = vertexPosition + vertexNormal * (_ZizodAduOffset * 0.5);
             fragTexCoord = vertexTexCoord * _BaseMap_ST.xy + _BaseMap_ST.zw;
             fragColor = vertexColor;
+        """;
+
+    public const string StandardVertex = $$"""
+        #version 330
+        {{StandardVertexInputs}}
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        {{StandardVertexOutputs}}
+        void main()
+        {
+        {{StandardVertexSurface}}
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragPosition = vec3(matModel * vec4(position, 1.0));
             gl_Position = mvp * vec4(position, 1.0);
@@ -40,25 +54,15 @@ internal static class ShaderSources
     /// The standard vertex stage for many copies of one mesh in one draw: each copy's object matrix comes
     /// as a vertex attribute, and "mvp" holds view and projection alone.
     /// </summary>
-    public const string StandardVertexInstanced = """
+    public const string StandardVertexInstanced = $$"""
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
+        {{StandardVertexInputs}}
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform float _ZizodAduOffset;
-        uniform vec4 _BaseMap_ST;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
+        {{StandardVertexOutputs}}
         void main()
         {
-            vec3 position = vertexPosition + vertexNormal * (_ZizodAduOffset * 0.5);
-            fragTexCoord = vertexTexCoord * _BaseMap_ST.xy + _BaseMap_ST.zw;
-            fragColor = vertexColor;
+        {{StandardVertexSurface}}
             fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             vec4 world = instanceTransform * vec4(position, 1.0);
             fragPosition = world.xyz;
