@@ -45,16 +45,23 @@ public sealed class JsonLinesClientTests
     }
 
     [Fact]
-    public async Task The_dependency_check_reports_after_its_delay()
+    public void The_dependency_check_reports_after_its_delay_on_the_engine_clock()
     {
-        // No world here: a booted world makes the test thread the main loop, which an await would wait on.
-        var analytics = new LocalAnalytics(Path.GetTempPath()) { ReadyDelay = TimeSpan.FromMilliseconds(100) };
-        var check = analytics.CheckAndFixDependenciesAsync();
-        Assert.False(check.IsCompleted);
-        Assert.Equal(DependencyStatus.Available, await check);
+        using var world = HeadlessWorld.Boot(runHooks: false);
+        var analytics = new LocalAnalytics(world.DataFolder) { ReadyDelay = TimeSpan.FromSeconds(0.25) };
+        DependencyStatus? reported = null;
+        Check().Forget("dependency check");
+        world.Step(14);
+        Assert.Null(reported);
+        world.Step(2);
+        Assert.Equal(DependencyStatus.Available, reported);
 
         analytics.Status = DependencyStatus.Unavailable;
-        Assert.Equal(DependencyStatus.Unavailable, await analytics.CheckAndFixDependenciesAsync());
+        Check().Forget("dependency check");
+        world.Step(16);
+        Assert.Equal(DependencyStatus.Unavailable, reported);
+
+        async Task Check() => reported = await analytics.CheckAndFixDependenciesAsync();
     }
 
     [Fact]

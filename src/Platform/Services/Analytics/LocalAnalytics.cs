@@ -22,7 +22,10 @@ public sealed class LocalAnalytics(string folder) : IAnalyticsService
     public async Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         var status = Status;
-        await Task.Delay(ReadyDelay).ConfigureAwait(false);
+
+        // On the engine's clock, not the wall's: a headless run reaches readiness after the same frames
+        // however busy the machine is.
+        await Frames.DelayRealtime((float)ReadyDelay.TotalSeconds);
         return status;
     }
 
