@@ -16,9 +16,7 @@ internal sealed class BossTemplate : IContentModule
 
     private static GameObject Build()
     {
-        var root = new GameObject(Name) { Layer = Constant.Layer.Game };
-        var body = root.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
+        var root = LogicBody.KinematicRoot(Name, out var body);
         body.Mass = 20f;
 
         var capsule = root.AddComponent<CapsuleCollider>();
@@ -26,14 +24,10 @@ internal sealed class BossTemplate : IContentModule
         capsule.Radius = 1f;
         capsule.Height = 6f;
 
-        var kickPoint = new GameObject("KickPoint") { Layer = Constant.Layer.Game };
-        kickPoint.Transform.SetParent(root.Transform, false);
+        var kickPoint = LogicBody.Child(root, "KickPoint");
         kickPoint.Transform.LocalPosition = new Vector3(0f, 5f, -0.6f);
 
-        var placeholder = new GameObject("Placeholder") { Layer = Constant.Layer.Game };
-        placeholder.Transform.SetParent(root.Transform, false);
-        placeholder.AddComponent<MeshFilter>();
-        placeholder.AddComponent<MeshRenderer>();
+        LogicBody.AddPlaceholder(root);
 
         var boss = root.AddComponent<Boss>();
         boss.selfRigidbody = body;

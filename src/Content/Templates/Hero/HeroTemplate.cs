@@ -16,13 +16,10 @@ internal sealed class HeroTemplate : IContentModule
 
     private static GameObject Build()
     {
-        var root = new GameObject(Name) { Layer = Constant.Layer.Game };
-        var body = root.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
+        var root = LogicBody.KinematicRoot(Name, out var body);
         body.UseGravity = false;
 
-        var capsuleObject = new GameObject("Capsule") { Layer = Constant.Layer.Game };
-        capsuleObject.Transform.SetParent(root.Transform, false);
+        var capsuleObject = LogicBody.Child(root, "Capsule");
         capsuleObject.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         capsuleObject.Transform.LocalScale = new Vector3(0.3f, 0.5f, 0.3f);
         var capsule = capsuleObject.AddComponent<CapsuleCollider>();
@@ -30,10 +27,7 @@ internal sealed class HeroTemplate : IContentModule
         capsule.Height = 2f;
         capsule.Direction = CapsuleDirection.Y;
 
-        var placeholder = new GameObject("Placeholder") { Layer = Constant.Layer.Game };
-        placeholder.Transform.SetParent(root.Transform, false);
-        placeholder.AddComponent<MeshFilter>();
-        placeholder.AddComponent<MeshRenderer>();
+        LogicBody.AddPlaceholder(root);
 
         var hero = root.AddComponent<Hero>();
         hero.selfRigidbody = body;
