@@ -7,11 +7,20 @@ namespace Scripts.Scenes;
 
 public sealed partial class SceneGame
 {
-    /// <summary>Starts play of the prepared level; ignored unless a level waits for its start.</summary>
+    /// <summary>
+    /// Starts play of the prepared level; ignored unless a level waits for its start, and put off until the
+    /// preparation is done when it is still under way.
+    /// </summary>
     public void GameStart()
     {
         if (state != State.Prepair)
         {
+            return;
+        }
+
+        if (preparing)
+        {
+            startWhenPrepared = true;
             return;
         }
 

@@ -20,6 +20,7 @@ public sealed partial class SceneGame
     public async Task GamePrepair()
     {
         state = State.Prepair;
+        preparing = true;
         vibrate = LocalSave.Vibrate;
         FXManager.I?.HideAll();
         var gameLevel = LocalSave.GameLevel;
@@ -66,6 +67,14 @@ public sealed partial class SceneGame
             {
                 ads.Load(AdManager.AdNetwork.Max, type);
             }
+        }
+
+        // The menu shows before the level is rebuilt; a Play pressed meanwhile starts once it is whole.
+        preparing = false;
+        if (startWhenPrepared)
+        {
+            startWhenPrepared = false;
+            GameStart();
         }
     }
 }

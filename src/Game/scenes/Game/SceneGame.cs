@@ -37,6 +37,8 @@ public sealed partial class SceneGame : SceneBase, IEventListener
     private State state;
     private int liveCount;
     private bool finished;
+    private bool preparing;
+    private bool startWhenPrepared;
     private bool rushingBoss;
     private int collectedDiamondBonus;
     private float collectedDiamondBonusMultiplier;

@@ -282,6 +282,24 @@ public sealed class SceneGameTests
     }
 
     /// <summary>Boots at a level; <paramref name="everyPlay"/> makes the remote pacing rule hold at every play from the start.</summary>
+    [Fact]
+    public void A_start_pressed_while_the_level_is_being_rebuilt_waits_until_it_is_whole()
+    {
+        using var game = Boot();
+        game.StepUntilPlaying();
+
+        // As after a level end: steering let go, then the level rebuilt while the menu already shows.
+        game.Game.InputUnregister();
+        var preparation = game.Game.GamePrepair();
+        Scripts.EventHandler.Cast(new EventAll.Base(EventAll.Type.StartGame));
+        Assert.Equal(SceneGame.State.Prepair, game.Game.GameState);
+
+        game.World.StepUntil(() => preparation.IsCompleted, 600, "the preparation");
+        Assert.Equal(SceneGame.State.Playing, game.Game.GameState);
+        Assert.InRange(game.Game.hero!.Transform.Position.Z, -5f, 5f);
+        Assert.Empty(game.World.Errors);
+    }
+
     private BootedGame Boot(int level = 1, bool everyPlay = false)
         => BootedGame.Boot(() =>
         {
