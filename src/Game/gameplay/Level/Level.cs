@@ -29,17 +29,8 @@ public sealed partial class Level : Behaviour
     /// <summary>Copies every template once, drawing nothing, inactive. A repeated name is a set-up error.</summary>
     public void Initialize()
     {
-        idToTemplate.Clear();
         obstacles.Clear();
-        var root = PrefabCopies.CreateRoot(PrefabsRootName);
-        foreach (var template in templates)
-        {
-            var copy = PrefabCopies.Copy(template, root, stripTextLabels: true);
-            if (!idToTemplate.TryAdd(copy.Name, copy))
-            {
-                throw new InvalidOperationException($"Obstacle template {copy.Name} is set twice");
-            }
-        }
+        PrefabCopies.Fill(idToTemplate, templates, PrefabsRootName, stripTextLabels: true, "Obstacle");
     }
 
     /// <summary>

@@ -27,17 +27,8 @@ public sealed class Map : Behaviour
     /// <summary>Copies every template once, drawing nothing, inactive. A repeated name is a set-up error.</summary>
     public void Initialize()
     {
-        idToTemplate.Clear();
         mapObjects.Clear();
-        var root = PrefabCopies.CreateRoot(PrefabsRootName);
-        foreach (var template in templates)
-        {
-            var copy = PrefabCopies.Copy(template, root, stripTextLabels: false);
-            if (!idToTemplate.TryAdd(copy.Name, copy))
-            {
-                throw new InvalidOperationException($"Track piece template {copy.Name} is set twice");
-            }
-        }
+        PrefabCopies.Fill(idToTemplate, templates, PrefabsRootName, stripTextLabels: false, "Track piece");
     }
 
     /// <summary>
