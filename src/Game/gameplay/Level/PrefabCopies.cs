@@ -7,39 +7,17 @@ namespace Scripts.Game;
 internal static class PrefabCopies
 {
     /// <summary>
-    /// Refills <paramref name="table"/> with one copy of each template, keyed by its name, under a new scene
-    /// root. The root is inactive, so the copies never come alive while they are made (each copy is inactive
-    /// anyway). A repeated name is a set-up error that names the <paramref name="kind"/> of template.
+    /// Refills <paramref name="table"/> with a copy of each template, named like it and without its mesh
+    /// renderers and mesh filters and, when asked, its 3D text labels, inactive parts included.
     /// </summary>
     public static void Fill<T>(Dictionary<string, T> table, IReadOnlyList<T> templates, string rootName,
         bool stripTextLabels, string kind) where T : Component
-    {
-        table.Clear();
-        var rootObject = new GameObject(rootName);
-        rootObject.SetActive(false);
-        var root = rootObject.Transform;
-        foreach (var template in templates)
+        => TemplateTable.Fill(table, templates, rootName, kind, (template, root) =>
         {
-            var copy = Copy(template, root, stripTextLabels);
-            if (!table.TryAdd(copy.Name, copy))
-            {
-                throw new InvalidOperationException($"{kind} template {copy.Name} is set twice");
-            }
-        }
-    }
-
-    /// <summary>
-    /// An inactive copy of <paramref name="template"/> under <paramref name="root"/>, named like it, without its
-    /// mesh renderers and mesh filters and, when asked, its 3D text labels, inactive parts included.
-    /// </summary>
-    private static T Copy<T>(T template, Transform root, bool stripTextLabels) where T : Component
-    {
-        var copy = GameObject.Instantiate(template, root);
-        copy.Name = template.Name;
-        Strip(copy.GameObject, stripTextLabels);
-        copy.GameObject.SetActive(false);
-        return copy;
-    }
+            var copy = GameObject.Instantiate(template, root);
+            Strip(copy.GameObject, stripTextLabels);
+            return copy;
+        }, static copy => copy.GameObject);
 
     private static void Strip(GameObject gameObject, bool stripTextLabels)
     {

@@ -23,7 +23,7 @@ public sealed class ViewLevel : Behaviour, IViewLevel
     public void Initialize()
     {
         obstacles.Clear();
-        ViewTemplateTable.Fill(idToTemplate, templates, PrefabsRootName,
+        TemplateTable.Fill(idToTemplate, templates, PrefabsRootName, "Obstacle view",
             static (template, root) => GameObject.Instantiate(template, root), static view => view.GameObject);
     }
 

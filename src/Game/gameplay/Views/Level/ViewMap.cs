@@ -25,7 +25,7 @@ public sealed class ViewMap : Behaviour, IViewMap
     public void Initialize()
     {
         mapObjects.Clear();
-        ViewTemplateTable.Fill(idToTemplate, templates, PrefabsRootName,
+        TemplateTable.Fill(idToTemplate, templates, PrefabsRootName, "Track piece view",
             static (template, root) => GameObject.Instantiate(template, root), static piece => piece);
     }
 
