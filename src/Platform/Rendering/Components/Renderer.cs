@@ -33,7 +33,7 @@ public abstract class Renderer : Component
             return;
         }
 
-        (overrides ??= new PropertyTable()).CopyFrom(block.Table);
+        (overrides ??= new PropertyTable()).CopyFrom(block.Properties);
     }
 
     /// <summary>Fills <paramref name="block"/> with the values this renderer applies over its material.</summary>
@@ -45,7 +45,7 @@ public abstract class Renderer : Component
             return;
         }
 
-        block.Table.CopyFrom(overrides);
+        block.Properties.CopyFrom(overrides);
     }
 
     /// <summary>Whether a camera would consider drawing it at all: live, enabled, with something to draw.</summary>
