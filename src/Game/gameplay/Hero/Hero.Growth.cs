@@ -19,37 +19,12 @@ public sealed partial class Hero
         switch (value[^1])
         {
             case 'W':
-            {
-                var r = ObstacleValue.DoMath(w, value);
-                if (r >= 0f)
-                {
-                    w = r;
-                }
-                else
-                {
-                    // The width deficit is taken from the height.
-                    w = 0f;
-                    h += r;
-                }
-
+                GrowOne(ObstacleValue.DoMath(w, value), ref w, ref h);
                 break;
-            }
 
             case 'H':
-            {
-                var r = ObstacleValue.DoMath(h, value);
-                if (r >= 0f)
-                {
-                    h = r;
-                }
-                else
-                {
-                    h = 0f;
-                    w += r;
-                }
-
+                GrowOne(ObstacleValue.DoMath(h, value), ref h, ref w);
                 break;
-            }
 
             case 'B':
                 GrowBoth(ObstacleValue.DoMath(sum, value), sum, ref w, ref h);
@@ -66,6 +41,20 @@ public sealed partial class Hero
         PlaySound(grew ? AudioManager.ClipNameSFX.SizeUp : AudioManager.ClipNameSFX.Impact);
         powerFirst = false;
         UpdateSize(cutBounds);
+    }
+
+    /// <summary>One power toward a new value; what it falls below zero is taken from the other power.</summary>
+    private static void GrowOne(float r, ref float own, ref float other)
+    {
+        if (r >= 0f)
+        {
+            own = r;
+        }
+        else
+        {
+            own = 0f;
+            other += r;
+        }
     }
 
     /// <summary>
