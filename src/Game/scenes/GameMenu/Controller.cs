@@ -1,3 +1,5 @@
+using Scripts.Scenes;
+
 namespace Scripts.UI.SceneGameMenu;
 
 /// <summary>
@@ -39,10 +41,7 @@ public sealed class Controller : Behaviour
 
     public void Initialize()
     {
-        if (canvas is not null)
-        {
-            canvas.SortingOrder = Constant.CanvasOrder[typeof(Controller).FullName!];
-        }
+        CanvasOrders.Apply(canvas, typeof(Controller).FullName!);
 
         if (axisXY is not null)
         {

@@ -30,10 +30,7 @@ public sealed class SceneGameMenu : SceneBase, IEventListener
 
     public override void Initialize()
     {
-        if (canvas is not null)
-        {
-            canvas.SortingOrder = Constant.CanvasOrder[Constant.SceneName.GameMenu];
-        }
+        CanvasOrders.Apply(canvas, Constant.SceneName.GameMenu);
 
         controller?.Initialize();
         back?.GameObject.SetActive(false);

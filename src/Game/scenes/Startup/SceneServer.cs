@@ -48,10 +48,7 @@ public sealed class SceneServer : SceneBase
 
     public override void Initialize()
     {
-        if (canvas is not null)
-        {
-            canvas.SortingOrder = Constant.CanvasOrder[Constant.SceneName.Server];
-        }
+        CanvasOrders.Apply(canvas, Constant.SceneName.Server);
 
         requestInternet?.SetActive(false);
     }

@@ -55,10 +55,7 @@ public sealed partial class SceneGameEnd : SceneBase
 
     public override void Initialize()
     {
-        if (canvas is not null)
-        {
-            canvas.SortingOrder = Constant.CanvasOrder[Constant.SceneName.GameEnd];
-        }
+        CanvasOrders.Apply(canvas, Constant.SceneName.GameEnd);
 
         if (win is not null)
         {

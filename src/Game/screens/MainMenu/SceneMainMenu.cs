@@ -41,10 +41,7 @@ public sealed class SceneMainMenu : SceneBase, IEventListener
 
     public override void Initialize()
     {
-        if (canvas is not null)
-        {
-            canvas.SortingOrder = Constant.CanvasOrder[Constant.SceneName.MainMenu];
-        }
+        CanvasOrders.Apply(canvas, Constant.SceneName.MainMenu);
 
         settings?.OnClick.AddListener(SettingsOnClick);
         play?.OnClick.AddListener(PlayOnClick);

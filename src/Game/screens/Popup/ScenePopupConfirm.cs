@@ -32,10 +32,7 @@ public sealed partial class ScenePopupConfirm : SceneBase
 
     public override void Initialize()
     {
-        if (canvas is not null)
-        {
-            canvas.SortingOrder = Constant.CanvasOrder[Constant.SceneName.PopupConfirm];
-        }
+        CanvasOrders.Apply(canvas, Constant.SceneName.PopupConfirm);
 
         shield?.OnClick.AddListener(CloseOnClick);
         close?.OnClick.AddListener(CloseOnClick);

@@ -33,10 +33,7 @@ public sealed class SceneSettings : SceneBase
 
     public override void Initialize()
     {
-        if (canvas is not null)
-        {
-            canvas.SortingOrder = Constant.CanvasOrder[Constant.SceneName.Settings];
-        }
+        CanvasOrders.Apply(canvas, Constant.SceneName.Settings);
 
         shield?.OnClick.AddListener(CloseOnClick);
         close?.OnClick.AddListener(CloseOnClick);

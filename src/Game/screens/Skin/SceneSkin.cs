@@ -97,10 +97,7 @@ public sealed partial class SceneSkin : SceneBase, IEventListener
             SceneManager.SetActiveScene(scene);
         }
 
-        if (canvas is not null)
-        {
-            canvas.SortingOrder = Constant.CanvasOrder[Constant.SceneName.Skin];
-        }
+        CanvasOrders.Apply(canvas, Constant.SceneName.Skin);
 
         shield?.OnClick.AddListener(CloseOnClick);
         close?.OnClick.AddListener(CloseOnClick);
