@@ -27,6 +27,9 @@ public static class WindowHost
     /// <summary>Frames per second the window paces itself to; 0 runs as fast as it can (for measuring).</summary>
     public static int TargetFps { get; set; } = 60;
 
+    /// <summary>Whether the window asks for a multisampled screen.</summary>
+    public static bool Multisampled => true;
+
     /// <summary>When set, every frame advances the game by this much instead of the real frame time (repeatable runs).</summary>
     public static float? FixedFrameTime { get; set; }
 
@@ -44,7 +47,7 @@ public static class WindowHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
