@@ -64,5 +64,9 @@ internal sealed class FrameMeter(int skipped)
 
     /// <summary>One line: median frame time and cores, for people and for <see cref="FrameComparison"/>.</summary>
     public string Result(string what)
-        => string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix}{what}: median frame {MedianMilliseconds:F2} ms over {intervals.Count} frames, {Cores:F2} cores");
+        => string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix}{what}: median frame {MedianMilliseconds:F2} ms over {intervals.Count} frames, {Cores:F2} cores, {ProcessorMillisecondsPerFrame:F1} ms of processor time a frame");
+
+    /// <summary>Processor time (every thread) per measured frame: steadier than frame times on a busy machine.</summary>
+    public double ProcessorMillisecondsPerFrame
+        => intervals.Count == 0 ? 0 : (Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / intervals.Count;
 }
