@@ -25,11 +25,12 @@ public static class Engine
         }
 
         DataFolders.Configure(options.DataFolder);
-        Preferences.Reload();
         if (options.LogToFile)
         {
             Log.OpenFile(Path.Combine(DataFolders.Writable, "gatewise.log"));
         }
+
+        Preferences.Load();
 
         MainThread.Adopt();
         InstallSystems();
@@ -72,7 +73,7 @@ public static class Engine
         World.Reset();
         RoutineRunner.Reset();
         AsyncScheduler.Reset();
-        MainThread.Clear();
+        MainThread.Close();
         EngineLoop.Reset();
         Time.Reset();
         StartupFailure.Reset();

@@ -10,16 +10,20 @@ namespace Scripts;
 public sealed class ObstacleValue
 {
     private readonly Dictionary<int, string> indexToValue = [];
+    private int count;
 
     /// <summary>
     /// Spreads a value part over the triggers: a single entry goes whole to every trigger ("@" included);
     /// a list "v@n,w,..." gives v to the next n triggers, a bare entry to one, and the last entry's text to
     /// every trigger left over. Only the number of triggers matters here.
     /// </summary>
-    public void SetData(string raw, IReadOnlyCollection<Game.ObstacleTrigger> obstacleTriggers)
+    public void SetData(string raw, IReadOnlyCollection<Game.ObstacleTrigger> obstacleTriggers) => SetData(raw, obstacleTriggers.Count);
+
+    /// <summary>Spreads a value part over <paramref name="count"/> triggers; a repeat that is not an integer throws <see cref="FormatException"/>.</summary>
+    public void SetData(string raw, int count)
     {
         indexToValue.Clear();
-        var count = obstacleTriggers.Count;
+        this.count = count;
         var entries = raw.Split(',');
         if (entries.Length == 1)
         {
@@ -43,8 +47,9 @@ public sealed class ObstacleValue
             // A repeat of 0 or below stores nothing, yet its text still fills the triggers left over.
             if (repeat >= 1)
             {
-                Store(current, next, next + repeat);
-                next += repeat;
+                var end = (int)Math.Min((long)next + repeat, int.MaxValue);
+                Store(current, next, end);
+                next = end;
             }
         }
 
@@ -127,9 +132,10 @@ public sealed class ObstacleValue
         };
     }
 
+    /// <summary>Stores the text from one index up to another; no trigger reads past the count, so nothing is kept there.</summary>
     private void Store(string text, int from, int to)
     {
-        for (var index = from; index < to; index++)
+        for (var index = from; index < Math.Min(to, count); index++)
         {
             indexToValue[index] = text;
         }
