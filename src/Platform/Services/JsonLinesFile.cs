@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 
 namespace Gatewise.Platform.Services;
@@ -5,13 +6,15 @@ namespace Gatewise.Platform.Services;
 /// <summary>
 /// A service's record of what it was asked: one JSON object per line, in the order the calls were made, so
 /// a session's events can be read back (and replayed by tests). Lines go through a buffer kept open, written
-/// out at most every <see cref="FlushInterval"/> and when the file is disposed (the world's end), not as two
-/// system calls per event. Safe from any thread.
+/// out at most every <see cref="FlushInterval"/>, when the file is disposed (the world's end) and when the
+/// process exits, not as two system calls per event. Safe from any thread.
 /// </summary>
 public sealed class JsonLinesFile : IDisposable
 {
     /// <summary>How long a line may wait in the buffer: a kill loses at most this much of the record.</summary>
     public static readonly TimeSpan FlushInterval = TimeSpan.FromMilliseconds(250);
+
+    private static readonly ConcurrentDictionary<JsonLinesFile, byte> Writing = new();
 
     private readonly Lock gate = new();
     private readonly Timer flusher;
@@ -19,6 +22,8 @@ public sealed class JsonLinesFile : IDisposable
     private bool dirty;
     private bool failed;
     private bool disposed;
+
+    static JsonLinesFile() => AppDomain.CurrentDomain.ProcessExit += static (_, _) => FlushAll();
 
     public JsonLinesFile(string path)
     {
@@ -70,12 +75,24 @@ public sealed class JsonLinesFile : IDisposable
         }
     }
 
-    /// <summary>Every record written so far, oldest first (empty when the file does not exist).</summary>
+    /// <summary>Writes out the buffer of every record file open for writing.</summary>
+    public static void FlushAll()
+    {
+        foreach (var file in Writing.Keys)
+        {
+            file.Flush();
+        }
+    }
+
+    /// <summary>
+    /// Every record written so far, oldest first (empty when the file does not exist): what any writer of
+    /// this process still buffers is written out first, so a reader opened on the same path sees it all.
+    /// </summary>
     public IReadOnlyList<JsonObject> ReadAll()
     {
+        FlushAll();
         lock (gate)
         {
-            FlushLocked();
             if (!File.Exists(Path))
             {
                 return [];
@@ -111,6 +128,8 @@ public sealed class JsonLinesFile : IDisposable
             writer = null;
         }
 
+        Writing.TryRemove(this, out _);
+
         flusher.Dispose();
     }
 
@@ -118,6 +137,7 @@ public sealed class JsonLinesFile : IDisposable
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
         var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        Writing.TryAdd(this, 0);
         return new StreamWriter(stream) { AutoFlush = false };
     }
 

@@ -9,8 +9,11 @@ namespace Scripts;
 /// </summary>
 public sealed class ObstacleValue
 {
-    private readonly Dictionary<int, string> indexToValue = [];
-    private int count;
+    /// <summary>
+    /// The texts by trigger index, as runs of indices sharing one text, in index order and disjoint: a
+    /// repeat of a billion costs one run, not a billion entries.
+    /// </summary>
+    private readonly List<(int From, int To, string Text)> runs = [];
 
     /// <summary>
     /// Spreads a value part over the triggers: a single entry goes whole to every trigger ("@" included);
@@ -22,8 +25,7 @@ public sealed class ObstacleValue
     /// <summary>Spreads a value part over <paramref name="count"/> triggers; a repeat that is not an integer throws <see cref="FormatException"/>.</summary>
     public void SetData(string raw, int count)
     {
-        indexToValue.Clear();
-        this.count = count;
+        runs.Clear();
         var entries = raw.Split(',');
         if (entries.Length == 1)
         {
@@ -57,7 +59,18 @@ public sealed class ObstacleValue
     }
 
     /// <summary>The value text of trigger <paramref name="index"/>, or the empty text.</summary>
-    public string GetValue(int index) => indexToValue.TryGetValue(index, out var value) ? value : "";
+    public string GetValue(int index)
+    {
+        foreach (var (from, to, text) in runs)
+        {
+            if (index >= from && index < to)
+            {
+                return text;
+            }
+        }
+
+        return "";
+    }
 
     /// <summary>
     /// Applies a value to <paramref name="input"/>; the empty value and an unknown operator leave it as it
@@ -132,12 +145,12 @@ public sealed class ObstacleValue
         };
     }
 
-    /// <summary>Stores the text from one index up to another; no trigger reads past the count, so nothing is kept there.</summary>
+    /// <summary>Stores the text at every index from <paramref name="from"/> up to, not including, <paramref name="to"/>.</summary>
     private void Store(string text, int from, int to)
     {
-        for (var index = from; index < Math.Min(to, count); index++)
+        if (from < to)
         {
-            indexToValue[index] = text;
+            runs.Add((from, to, text));
         }
     }
 }
