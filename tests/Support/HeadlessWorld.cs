@@ -40,7 +40,7 @@ public sealed class HeadlessWorld : IDisposable
         Directory.CreateDirectory(folder);
         var world = new HeadlessWorld(folder);
         Log.WriteToStandardError = false;
-        Engine.Boot(new EngineOptions
+        HeadlessHost.Boot(new EngineOptions
         {
             FirstScene = firstScene,
             DataFolder = folder,
