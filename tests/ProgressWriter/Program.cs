@@ -2,7 +2,7 @@
 // write has returned: a number on standard output is one the store has acknowledged. The kill test ends it
 // with SIGKILL at a random moment and checks that the file still holds every acknowledged number.
 Log.WriteToStandardError = false;
-Engine.Boot(new EngineOptions { DataFolder = args[0], LogToFile = false });
+HeadlessHost.Boot(new EngineOptions { DataFolder = args[0], LogToFile = false });
 var output = Console.Out;
 for (var i = Preferences.GetInt(ProgressKeys.Count) + 1; ; i++)
 {

@@ -9,7 +9,7 @@ internal static class CanvasSystem
 {
     private static readonly List<Canvas> Canvases = [];
     private static readonly Dictionary<Canvas, List<Graphic>> GraphicsByCanvas = [];
-    private static readonly RaylibCanvasBackend Window = new();
+    private static ICanvasBackend backend = new NullCanvasBackend();
     private static int sequence;
     private static bool installed;
 
@@ -25,8 +25,17 @@ internal static class CanvasSystem
 
         installed = true;
         EngineLoop.AddSystem(LoopPhase.Render, Draw, DrawOrder.Canvases);
-        WindowHost.Closing += Window.Release;
         Engine.WorldReset += Reset;
+    }
+
+    /// <summary>Draws through <paramref name="next"/> from now on; the one before lets go of what it made.</summary>
+    public static void UseBackend(ICanvasBackend next)
+    {
+        if (next != backend)
+        {
+            backend.Release();
+            backend = next;
+        }
     }
 
     public static void Add(Canvas canvas)
@@ -96,12 +105,7 @@ internal static class CanvasSystem
     private static void Draw()
     {
         Layout();
-        if (!WindowHost.IsOpen)
-        {
-            return;
-        }
-
-        Window.Begin();
+        backend.Begin();
         try
         {
             foreach (var canvas in Canvases)
@@ -110,14 +114,14 @@ internal static class CanvasSystem
                 {
                     if (graphic.IsActiveAndEnabled)
                     {
-                        graphic.Draw(Window);
+                        graphic.Draw(backend);
                     }
                 }
             }
         }
         finally
         {
-            Window.End();
+            backend.End();
         }
     }
 

@@ -64,7 +64,7 @@ public sealed class TextReaderProperties
     [Fact]
     public void Saved_progress_of_any_text_is_read_or_set_aside_and_never_throws()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var path = Path.Combine(world.DataFolder, Preferences.FileName);
         Gen.OneOf(Soup, Gen.String, PreferencesJson).Sample(
             text =>
@@ -81,7 +81,7 @@ public sealed class TextReaderProperties
     public void Remote_configuration_defaults_of_any_text_load_or_are_reported_and_never_throw()
     {
         using var resources = new TemporaryResources();
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         Gen.OneOf(Soup, Gen.String, RemoteDefaultsJson).Sample(
             text =>
             {

@@ -8,7 +8,7 @@ public sealed class MainThreadTests
     [Fact]
     public void A_flood_of_posted_work_is_spread_over_frames_in_order_and_all_of_it_runs()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         const int posted = 2000;
         var ran = new List<int>();
         for (var i = 0; i < posted; i++)
@@ -38,13 +38,13 @@ public sealed class MainThreadTests
     public void Work_posted_between_a_shutdown_and_the_next_boot_runs_in_neither_world()
     {
         var ran = new List<string>();
-        var first = HeadlessWorld.Boot(runHooks: false);
+        var first = HeadlessWorld.Boot();
         var oldContext = SynchronizationContext.Current!;
         first.Dispose();
         MainThread.Post(() => ran.Add("posted while no world ran"));
         oldContext.Post(_ => ran.Add("old world's context"), null);
 
-        using var second = HeadlessWorld.Boot(runHooks: false);
+        using var second = HeadlessWorld.Boot();
         oldContext.Post(_ => ran.Add("old world's context, after the boot"), null);
         MainThread.Post(() => ran.Add("new world"));
         second.Step(2);

@@ -7,7 +7,7 @@ public sealed class ServiceSettingsTests
     [Fact]
     public void A_missing_settings_file_is_written_with_the_defaults_and_reads_back_the_same()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var first = AdNetworkSettings.Load();
         var path = Path.Combine(world.DataFolder, AdNetworkSettings.FileName);
 
@@ -20,7 +20,7 @@ public sealed class ServiceSettingsTests
     [Fact]
     public void Members_a_file_lacks_keep_their_defaults_and_a_damaged_file_gives_the_defaults()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var path = Path.Combine(world.DataFolder, AdNetworkSettings.FileName);
         File.WriteAllText(path, "{ \"fill_rate\": 0.25, \"revenue_usd\": { \"rewarded\": 0.5 } }");
         var partial = AdNetworkSettings.Load();
@@ -52,7 +52,7 @@ public sealed class ServiceSettingsTests
     [MemberData(nameof(BrokenFiles))]
     public void A_settings_file_that_cannot_be_read_or_is_too_large_gives_the_defaults_with_one_warning_and_is_kept(string file, string broken)
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var path = Path.Combine(world.DataFolder, file);
         switch (broken)
         {
@@ -86,7 +86,7 @@ public sealed class ServiceSettingsTests
     [Fact]
     public void A_network_name_is_cut_to_100_characters_so_it_cannot_swell_every_line_it_reaches()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         File.WriteAllText(Path.Combine(world.DataFolder, AdNetworkSettings.FileName), $"{{ \"network_name\": \"{new string('n', 5000)}\" }}");
 
         Assert.Equal(new string('n', Log.MaxNameLength), AdNetworkSettings.Load().NetworkName);

@@ -9,7 +9,7 @@ public sealed class DataFolderTests
     private static void Boot(string folder, bool logToFile = false)
     {
         Log.WriteToStandardError = false;
-        Engine.Boot(new EngineOptions { DataFolder = folder, LogToFile = logToFile });
+        HeadlessHost.Boot(new EngineOptions { DataFolder = folder, LogToFile = logToFile });
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class DataFolderTests
         File.WriteAllText(Path.Combine(folder, Preferences.FileName), "{\"ints\": {\"level\": 4}}");
         File.WriteAllText(Path.Combine(folder, Preferences.FileName + ".tmp"), "{\"ints\": {\"le");
         File.WriteAllText(Path.Combine(folder, AdNetworkSettings.FileName + ".tmp"), "{");
-        using var world = HeadlessWorld.Boot(dataFolder: folder, runHooks: false);
+        using var world = HeadlessWorld.Boot(dataFolder: folder);
 
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
         Assert.Equal(4, Preferences.GetInt("level"));
