@@ -22,17 +22,23 @@ public sealed class KillTests
             for (var kill = 0; kill < Kills; kill++)
             {
                 using var process = Process.Start(ChildProcess.StartInfo(Writer, [folder]))!;
+                var writing = new TaskCompletionSource();
                 var reading = Task.Run(() =>
                 {
                     var seen = new List<int>();
                     while (process.StandardOutput.ReadLine() is { } line)
                     {
                         seen.Add(int.Parse(line, CultureInfo.InvariantCulture));
+                        writing.TrySetResult();
                     }
 
+                    writing.TrySetResult();
                     return seen;
                 });
-                await Task.Delay(random.Next(50, 400));
+
+                // The moment is random within the writing, whatever the start-up costs on a busy machine.
+                await writing.Task.WaitAsync(TimeSpan.FromSeconds(60));
+                await Task.Delay(random.Next(0, 300));
                 process.Kill();
                 Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "the writer did not die");
                 foreach (var number in await reading)
