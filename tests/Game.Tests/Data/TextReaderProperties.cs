@@ -34,19 +34,51 @@ public sealed class TextReaderProperties
     private static readonly Gen<string> Table = Gen.Select(Z, Cell.Array[0, 4], static (z, cells) => string.Join('\t', [z, .. cells]))
         .Array[0, 14].Select(static rows => string.Join('\n', ["header", .. rows]));
 
+    /// <summary>Mostly well-formed cells with the mistakes content authors make, so texts reach the check.</summary>
+    private static readonly Gen<string> ObjectPart = Gen.Select(
+        Often(["A", "B", "C1", "C1B", "C2", "C3", "D1", "D2", "E", "F", "G", "H", "J"], ["Q", "B\u00ad", ""]),
+        Often(["", ",0", ",-0.75", ",0,0.5", ",0,0,L@3@2", ",0,0,C@7@5@2", ",0,0,C1@4@1.5", ",0,0,Z@2"],
+            [",0,0,L@4", ",0,0,L@x@4", ",0,0,L@NaN@4", ",0,0,L@100000@4", ",abc", ",1e39"]),
+        static (id, rest) => id + rest);
+
+    private static readonly Gen<string> Motion = Gen.Frequency(
+        (6, Gen.OneOf("", "", "MX,-0.3,0.3,1.5,0", "MY,0,2,1,0.5", "M,-1,0,0,1,0,0,1.5,0", "R,90,0", "S,0,3,1,4", "L@NaN@4")),
+        (1, Gen.OneOf(Gen.OneOf("MZ,x", "S,,"), Cell)));
+
+    private static readonly Gen<string> Value = Gen.Frequency(
+        (6, Gen.OneOf("", "+5W", "*2B", ":2H", "x2W", "16", "10,15,20,25", "a@2", "a@2000000000,b", "R", "R@3", "+40D", "r@10@20", "*3")),
+        (1, Gen.OneOf(Gen.OneOf("+W", "-4", "0", "a@x,b"), Cell)));
+
+    private static readonly Gen<string> LevelRows = Gen.Select(
+            ObjectPart.Array[1, 3], Motion.Array[0, 3], Value.Array[0, 3],
+            static (objects, motions, values) => $"{string.Join('|', objects)}\t{string.Join('|', motions)}\t{string.Join('|', values)}")
+        .Array[6, 14].Select(Gen.Int[0, 40], Gen.Bool, static (rows, shuffle, ending) => string.Join('\n', [
+            DataText.LevelHeader,
+            .. rows.Select((row, i) => $"{(i * 6) - (i == shuffle ? 20 : 0)}\t{row}"),
+            .. ending ? (string[])[$"{rows.Length * 6}\tC3\t\t+40D"] : [],
+        ]));
+
+    private static readonly Gen<string> MapRows = Gen.OneOf(
+            "Flat_3.Start", "Flat_3", "Hill_3", "Circle_5", "Pool_3", "Flat_3.End", "Flat_Link_3_1", "Flat_1", "Boss_Stand", "Nope")
+        .Array[6, 14].Select(Gen.Bool, static (pieces, start) => string.Join('\n', [
+            DataText.MapHeader,
+            .. pieces.Select((piece, i) => $"{i * 5}\t{(i == 0 && start ? "Flat_3.Start" : piece)}"),
+        ]));
+
     private static readonly Gen<string> Text = Gen.OneOf(Soup, Table, Gen.String);
 
     public TextReaderProperties() => Config.Initialize();
 
     [Fact]
     public void Levels_read_and_checked_end_in_a_level_or_one_table_error()
-        => Text.Sample(
+        => Gen.OneOf(Text, LevelRows, LevelRows).Sample(
             static text => Outcome(() => ContentCheck.CheckLevel("Level/2.2", Config.ReadLevel("2.2", text))),
             iter: Iterations, threads: 1);
 
     [Fact]
     public void Maps_read_and_checked_end_in_a_map_or_one_table_error()
-        => Text.Sample(static text => Outcome(() => ContentCheck.CheckMap("Map/2", Config.ReadMap("2", text))), iter: Iterations, threads: 1);
+        => Gen.OneOf(Text, MapRows, MapRows).Sample(
+            static text => Outcome(() => ContentCheck.CheckMap("Map/2", Config.ReadMap("2", text))), iter: Iterations, threads: 1);
 
     [Fact]
     public void The_settings_text_ends_in_its_two_values_or_one_table_error()
@@ -102,6 +134,9 @@ public sealed class TextReaderProperties
     private static Gen<string> Member(Gen<string> key) => Gen.Select(
         key, Gen.OneOf("1", "-1", "2147483648", "1.5", "\"30\"", "\"x\"", "\"true\"", "true", "null", "[]", "{}"),
         static (k, v) => $"\"{k}\": {v}");
+
+    /// <summary>One of the good pieces, now and then one of the bad.</summary>
+    private static Gen<string> Often(string[] good, string[] bad) => Gen.Frequency((8, Gen.OneOf(good)), (1, Gen.OneOf(bad)));
 
     /// <summary>The reader's own error is an answer; anything else escapes and fails the sample.</summary>
     private static void Outcome(Action read)
