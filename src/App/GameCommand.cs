@@ -25,19 +25,34 @@ internal static class GameCommand
         };
 
         var offline = new Option<bool>("--offline") { Description = "Play as if the device had no network" };
+        var console = new Option<bool>("--console") { Description = "Show the developer console over whatever runs" };
+        var scene = new Option<string>("--scene")
+        {
+            Description = $"Boot this scene instead of the start-up ({string.Join(", ", GameContent.BootableScenes)})",
+            DefaultValueFactory = static _ => GameContent.StartupScene,
+        };
 
         var command = new RootCommand("Gatewise: steer the stick man through the gates.")
         {
-            headless, frames, screenshot, dataDir, offline,
+            headless, frames, screenshot, dataDir, offline, console, scene,
         };
         command.SetAction(result => Run(
             result.GetValue(headless), result.GetValue(frames), result.GetValue(screenshot)?.FullName,
-            result.GetValue(dataDir)?.FullName, result.GetValue(offline)));
+            result.GetValue(dataDir)?.FullName, result.GetValue(offline), result.GetValue(console),
+            result.GetValue(scene)!));
         return command;
     }
 
-    private static int Run(bool headless, int? frames, string? screenshot, string? dataDir, bool offline)
+    private static int Run(
+        bool headless, int? frames, string? screenshot, string? dataDir, bool offline, bool console, string scene)
     {
+        if (!GameContent.BootableScenes.Contains(scene, StringComparer.Ordinal))
+        {
+            Console.Error.WriteLine(
+                $"--scene: no bootable scene \"{scene}\"; the scenes are {string.Join(", ", GameContent.BootableScenes)}");
+            return 2;
+        }
+
         if (frames is < 0)
         {
             Console.Error.WriteLine("--frames must not be negative");
@@ -55,7 +70,12 @@ internal static class GameCommand
         try
         {
             GameContent.Register();
-            Engine.Boot(GameContent.Options(dataDir));
+            Engine.Boot(GameContent.Options(dataDir, scene));
+            if (console)
+            {
+                Scripts.Console.Spawn();
+            }
+
             var ran = true;
             if (headless)
             {
