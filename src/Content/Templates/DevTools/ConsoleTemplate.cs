@@ -43,13 +43,13 @@ internal sealed class ConsoleTemplate : IContentModule
         console.mainShowHide = SwitchButton("MainShowHide", parent, new Vector2(24, -550), "Console");
         console.handShowHide = SwitchButton("HandShowHide", parent, new Vector2(214, -550), "Hand");
 
-        var main = UiBuild.Element("Main", parent, UiBuild.TopCentre, new Vector2(1020, 560), new Vector2(0, -650));
+        var main = UiBuild.Element("Main", parent, UiBuild.TopCentre, new Vector2(1020, 440), new Vector2(0, -650));
         UiBuild.Panel(main, Shade, 28);
         console.main = main;
         console.input = CommandLine(main.Transform);
         console.axisXY = [.. Enumerable.Range(0, AxisButtons).Select(i => AxisButton(main.Transform, i))];
 
-        var output = UiBuild.Element("Output", main.Transform, UiBuild.TopCentre, new Vector2(960, 270), new Vector2(0, -260));
+        var output = UiBuild.Element("Output", main.Transform, UiBuild.TopCentre, new Vector2(960, 160), new Vector2(0, -260));
         var label = UiBuild.Label(output, "", 38, UiPalette.Text, TextAnchor.UpperLeft);
         label.Wrap = true;
         console.output = label;
