@@ -70,21 +70,19 @@ internal static class GameCommand
         try
         {
             GameContent.Register();
-            Engine.Boot(GameContent.Options(dataDir, scene));
-            if (console)
+            var options = GameContent.Options(dataDir, scene) with
             {
-                Scripts.Console.Spawn();
-            }
-
+                Booted = console ? Scripts.Console.Spawn : null,
+            };
             var ran = true;
             if (headless)
             {
-                RunHeadless(frames ?? 0);
+                HeadlessHost.Run(options, frames ?? 0);
             }
             else
             {
                 ran = WindowHost.Run(
-                    WindowWidth, WindowHeight, Title, frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
+                    options, WindowWidth, WindowHeight, Title, frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
                     screenshot);
             }
 
@@ -99,14 +97,6 @@ internal static class GameCommand
         finally
         {
             Engine.Shutdown();
-        }
-    }
-
-    private static void RunHeadless(int frames)
-    {
-        for (var i = 0; i < frames && !StartupFailure.Reported; i++)
-        {
-            Engine.Step();
         }
     }
 }

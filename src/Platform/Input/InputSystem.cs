@@ -3,8 +3,8 @@ namespace Gatewise.Platform.Input;
 /// <summary>
 /// The keyboard, the pointers and the named axes as the game reads them, polled once at the start of each
 /// frame's input phase. A key "goes down" in the frame it is first seen held and "goes up" in the frame it
-/// is first seen released. The source is the window's devices while a window is open, a silent idle
-/// source otherwise, unless a script is set (tests and automation).
+/// is first seen released. The source is the host's (the window's devices, or an idle one headless),
+/// unless a script is set (tests and automation).
 /// </summary>
 public static class InputSystem
 {
@@ -19,8 +19,6 @@ public static class InputSystem
     private static readonly bool[] WasHeld = new bool[Frame.KeyCount];
     private static readonly bool[] NoKeys = new bool[Frame.KeyCount];
     private static readonly List<PointerState> PointerList = [];
-    private static readonly IInputSource Idle = new ScriptedInput();
-    private static readonly RaylibInput Window = new();
     private static string typed = "";
     private static object? keyboardOwner;
     private static bool installed;
@@ -31,8 +29,11 @@ public static class InputSystem
         new(Vertical, [KeyCode.DownArrow, KeyCode.S], [KeyCode.UpArrow, KeyCode.W]),
     ];
 
-    /// <summary>A source that replaces the automatic choice (window or idle); null returns to it.</summary>
+    /// <summary>A source that replaces the host's; null returns to it.</summary>
     public static IInputSource? Override { get; set; }
+
+    /// <summary>The host's devices, read while no override is set.</summary>
+    internal static IInputSource Source { get; set; } = new ScriptedInput();
 
     /// <summary>Characters typed since the last frame.</summary>
     public static string InputString => KeyboardCaptured ? "" : typed;
@@ -113,7 +114,7 @@ public static class InputSystem
         Engine.WorldReset += Reset;
     }
 
-    private static IInputSource CurrentSource => Override ?? (WindowHost.IsOpen ? Window : Idle);
+    private static IInputSource CurrentSource => Override ?? Source;
 
     private static void Poll()
     {

@@ -9,7 +9,7 @@ internal static class CanvasSystem
 {
     private static readonly List<Canvas> Canvases = [];
     private static readonly Dictionary<Canvas, List<Graphic>> GraphicsByCanvas = [];
-    private static readonly RaylibCanvasBackend Window = new();
+    private static ICanvasBackend backend = new NullCanvasBackend();
     private static int sequence;
     private static bool installed;
 
@@ -26,8 +26,17 @@ internal static class CanvasSystem
         installed = true;
         EngineLoop.AddSystem(LoopPhase.Render, DrawBelowOverlays, DrawOrder.Canvases);
         EngineLoop.AddSystem(LoopPhase.Render, DrawAboveOverlays, DrawOrder.AboveOverlays);
-        WindowHost.Closing += Window.Release;
         Engine.WorldReset += Reset;
+    }
+
+    /// <summary>Draws through <paramref name="next"/> from now on; the one before lets go of what it made.</summary>
+    public static void UseBackend(ICanvasBackend next)
+    {
+        if (next != backend)
+        {
+            backend.Release();
+            backend = next;
+        }
     }
 
     public static void Add(Canvas canvas)
@@ -105,12 +114,7 @@ internal static class CanvasSystem
 
     private static void Draw(bool aboveOverlays)
     {
-        if (!WindowHost.IsOpen)
-        {
-            return;
-        }
-
-        Window.Begin();
+        backend.Begin();
         try
         {
             foreach (var canvas in Canvases)
@@ -124,14 +128,14 @@ internal static class CanvasSystem
                 {
                     if (graphic.IsActiveAndEnabled)
                     {
-                        graphic.Draw(Window);
+                        graphic.Draw(backend);
                     }
                 }
             }
         }
         finally
         {
-            Window.End();
+            backend.End();
         }
     }
 

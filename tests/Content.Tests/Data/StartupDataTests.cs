@@ -8,7 +8,7 @@ public sealed class StartupDataTests
     [Fact]
     public void The_first_scene_reads_the_shipped_game_data()
     {
-        using var world = HeadlessWorld.Boot("Initializer");
+        using var world = GameWorld.Boot("Initializer");
         world.Step(2);
 
         Assert.NotNull(SceneManager.GetSceneByName("Initializer"));
@@ -28,7 +28,7 @@ public sealed class StartupDataTests
         lines[line - 1] = broken;
         resources.Write(resource, string.Join('\n', lines));
 
-        using var world = HeadlessWorld.Boot("Initializer");
+        using var world = GameWorld.Boot("Initializer");
         world.Step(2);
 
         Assert.True(StartupFailure.Reported);
@@ -42,7 +42,7 @@ public sealed class StartupDataTests
         using var resources = new TemporaryResources();
         File.Delete(Path.Combine(resources.Folder, "AssetBundle", "AssetManifest.json"));
 
-        using var world = HeadlessWorld.Boot("Initializer");
+        using var world = GameWorld.Boot("Initializer");
         world.Step(10);
 
         Assert.True(StartupFailure.Reported);

@@ -26,7 +26,7 @@ internal sealed class ConsoleStage : IDisposable
 
     public static ConsoleStage Boot()
     {
-        var world = HeadlessWorld.Boot();
+        var world = GameWorld.Boot();
         return new ConsoleStage(world, InputSystem.UseScript());
     }
 

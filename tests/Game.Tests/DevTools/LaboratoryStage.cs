@@ -28,7 +28,7 @@ internal sealed class LaboratoryStage : IDisposable
     public static LaboratoryStage Boot()
     {
         var resources = new TemporaryResources();
-        var world = HeadlessWorld.Boot(SceneLaboratory.SceneName);
+        var world = GameWorld.Boot(SceneLaboratory.SceneName);
         var stage = new LaboratoryStage(resources, world, InputSystem.UseScript());
         world.StepUntil(static () => Find() is not null, 10, "the test scene");
         world.Step();

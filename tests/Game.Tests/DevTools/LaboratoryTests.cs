@@ -14,7 +14,7 @@ public sealed class LaboratoryTests
         using var stage = LaboratoryStage.Boot();
         var scene = LaboratoryStage.Scene;
 
-        Assert.Null(AdManager.I);
+        Assert.False(AdManager.I.IsAlive());
         Assert.Null(SceneManager.GetSceneByName(Constant.SceneName.Initializer));
         Assert.DoesNotContain(Constant.SceneName.MainMenu, SceneHandler.DataCache.Keys);
         Assert.True(InputManager.I.IsAlive());

@@ -7,7 +7,7 @@ public sealed class RealTimeClockTests
     [Fact]
     public void The_real_time_clock_counts_a_stalled_frame_in_full_where_unscaled_time_is_clamped()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         Time.TimeScale = 0.5f;
 
         world.Step(1, 0.5f);

@@ -7,7 +7,7 @@ public sealed class JsonLinesClientTests
     [Fact]
     public void Analytics_calls_are_appended_one_line_each_with_parameters_in_order_and_typed()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var analytics = new LocalAnalytics(world.DataFolder);
         analytics.LogEvent("level_end", [
             AnalyticsParameter.Text("level", "3"),
@@ -32,7 +32,7 @@ public sealed class JsonLinesClientTests
     [Fact]
     public void A_record_file_that_cannot_be_written_is_reported_once_and_the_calls_go_on()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         // Something the game may not write in the file's place: the system refuses access rather than
         // reporting an input-output error.
         Directory.CreateDirectory(Path.Combine(world.DataFolder, LocalAnalytics.FileName));
@@ -47,7 +47,7 @@ public sealed class JsonLinesClientTests
     [Fact]
     public void The_dependency_check_reports_after_its_delay_on_the_engine_clock()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var analytics = new LocalAnalytics(world.DataFolder) { ReadyDelay = TimeSpan.FromSeconds(0.25) };
         DependencyStatus? reported = null;
         Check().Forget("dependency check");
@@ -67,7 +67,7 @@ public sealed class JsonLinesClientTests
     [Fact]
     public void Attribution_records_calls_without_the_developer_key_and_reports_the_conversion_on_the_main_loop()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         using var attribution = new LocalAttribution(world.DataFolder, new AttributionSettings { ConversionDelaySeconds = 0.05 });
         var listener = new Listener();
         attribution.SetCustomerUserId("user-1");

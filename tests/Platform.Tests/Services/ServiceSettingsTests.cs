@@ -7,7 +7,7 @@ public sealed class ServiceSettingsTests
     [Fact]
     public void A_missing_settings_file_is_written_with_the_defaults_and_reads_back_the_same()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var first = AdNetworkSettings.Load();
         var path = Path.Combine(world.DataFolder, AdNetworkSettings.FileName);
 
@@ -20,7 +20,7 @@ public sealed class ServiceSettingsTests
     [Fact]
     public void Members_a_file_lacks_keep_their_defaults_and_a_damaged_file_gives_the_defaults()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var path = Path.Combine(world.DataFolder, AdNetworkSettings.FileName);
         File.WriteAllText(path, "{ \"fill_rate\": 0.25, \"revenue_usd\": { \"rewarded\": 0.5 } }");
         var partial = AdNetworkSettings.Load();

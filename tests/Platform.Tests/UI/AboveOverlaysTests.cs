@@ -7,7 +7,7 @@ public sealed class AboveOverlaysTests
     [Fact]
     public void A_canvas_kept_above_the_overlays_sorts_after_every_other_and_takes_the_pointer_first()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         var typing = UiFixture.Canvas("Typing", 1);
         typing.AboveOverlays = true;

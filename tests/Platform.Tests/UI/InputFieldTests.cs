@@ -9,7 +9,7 @@ public sealed class InputFieldTests
     [Fact]
     public void A_clicked_field_takes_typing_backspace_and_enter_and_escape_gives_the_keyboard_back()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         var (field, label) = Field();
         var submitted = new List<string>();
@@ -57,7 +57,7 @@ public sealed class InputFieldTests
     [Fact]
     public void While_a_field_has_the_keyboard_the_game_reads_no_key_no_axis_and_no_text()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         var (field, _) = Field();
         Click(world, input, Centre);
@@ -86,7 +86,7 @@ public sealed class InputFieldTests
     [Fact]
     public void A_press_elsewhere_or_hiding_the_field_gives_the_keyboard_back_and_one_field_holds_it_at_a_time()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         var (field, _) = Field();
         var (other, _) = Field(new Vector2(0, 300)); // 150 pixels up at the default window's scale
