@@ -30,16 +30,9 @@ internal sealed class ConsoleStage : IDisposable
         return new ConsoleStage(world, InputSystem.UseScript());
     }
 
-    public static Vector2 Centre(Component element)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        element.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-    }
-
     public void Tap(Component element)
     {
-        var point = Centre(element);
+        var point = WindowPicture.Centre(element);
         Input.MovePointer(point);
         Input.PointerDown(point);
         World.Step();

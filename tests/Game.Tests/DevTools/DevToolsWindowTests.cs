@@ -25,20 +25,10 @@ public sealed class DevToolsWindowTests
             game.Tap(console.input!);
             game.Input.Type("spawn enemy 3");
             game.World.Step();
-            game.Input.Press(KeyCode.Return);
-            game.World.Step();
-            game.Input.ReleaseAll();
-            game.Input.Press(KeyCode.Escape);
-            game.World.Step();
-            game.Input.ReleaseAll();
+            Keys(game, KeyCode.Return, KeyCode.Escape);
 
             // The keyboard's typing line opens over the ad banner, where it is drawn over the banner's card.
-            game.Input.Press(KeyCode.BackQuote);
-            game.World.Step();
-            game.Input.ReleaseAll();
-            game.Input.Press(KeyCode.M);
-            game.World.Step();
-            game.Input.ReleaseAll();
+            Keys(game, KeyCode.BackQuote, KeyCode.M);
             Assert.Equal("m", InputManager.I!.ConsoleLine);
             Assert.Equal("> spawn enemy 3", console.output!.Text);
 
@@ -68,6 +58,17 @@ public sealed class DevToolsWindowTests
         var column = Enumerable.Range(0, Screen.Height).Select(y => side.At(new Vector2(Screen.Width / 2f, y))).ToList();
         Assert.Contains(column, static c => c.B > 170 && c.R is > 60 and < 120 && c.G < 100);
         AssertColour(side, WindowPicture.Centre(scene.debug!) + new Vector2(220, -20), static c => c.R < 60 && c.G < 60, "the dark status line");
+    }
+
+    /// <summary>Each key pressed for a frame, then released.</summary>
+    private static void Keys(MenuGame game, params KeyCode[] keys)
+    {
+        foreach (var key in keys)
+        {
+            game.Input.Press(key);
+            game.World.Step();
+            game.Input.ReleaseAll();
+        }
     }
 
     private static void AssertColour(WindowPicture picture, Vector2 point, Func<Raylib_cs.Color, bool> test, string what)

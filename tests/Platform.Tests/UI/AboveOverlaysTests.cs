@@ -19,11 +19,7 @@ public sealed class AboveOverlaysTests
         }
 
         var centre = new Vector2(Screen.DefaultWidth / 2f, Screen.DefaultHeight / 2f);
-        input.MovePointer(centre);
-        input.PointerDown(centre);
-        world.Step();
-        input.PointerUp();
-        world.Step();
+        UiFixture.Click(world, input, centre);
 
         Assert.Equal(["Typing"], clicks);
         Assert.Equal([popup, typing], CanvasSystem.Ordered);

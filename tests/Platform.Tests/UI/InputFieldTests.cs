@@ -20,7 +20,7 @@ public sealed class InputFieldTests
         world.Step();
         Assert.Equal("", field.Text);
 
-        Click(world, input, Centre);
+        UiFixture.Click(world, input, Centre);
         Assert.True(field.IsFocused);
         Assert.Equal(InputField.Caret, label.Text);
 
@@ -60,7 +60,7 @@ public sealed class InputFieldTests
         using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         var (field, _) = Field();
-        Click(world, input, Centre);
+        UiFixture.Click(world, input, Centre);
 
         input.Press(KeyCode.RightArrow, KeyCode.BackQuote, KeyCode.C);
         input.Type("c`");
@@ -91,16 +91,16 @@ public sealed class InputFieldTests
         var (field, _) = Field();
         var (other, _) = Field(new Vector2(0, 300)); // 150 pixels up at the default window's scale
 
-        Click(world, input, Centre);
-        Click(world, input, Centre + new Vector2(0, 150));
+        UiFixture.Click(world, input, Centre);
+        UiFixture.Click(world, input, Centre + new Vector2(0, 150));
         Assert.False(field.IsFocused);
         Assert.True(other.IsFocused);
 
-        Click(world, input, new Vector2(5, 5));
+        UiFixture.Click(world, input, new Vector2(5, 5));
         Assert.False(other.IsFocused);
         Assert.False(InputSystem.KeyboardCaptured);
 
-        Click(world, input, Centre);
+        UiFixture.Click(world, input, Centre);
         field.GameObject.SetActive(false);
         Assert.False(InputSystem.KeyboardCaptured);
     }
@@ -114,15 +114,6 @@ public sealed class InputFieldTests
         var label = UiFixture.Stretched("Text", element.Transform).AddComponent<TextLabel>();
         field.TextComponent = label;
         return (field, label);
-    }
-
-    private static void Click(HeadlessWorld world, ScriptedInput input, Vector2 position)
-    {
-        input.MovePointer(position);
-        input.PointerDown(position);
-        world.Step();
-        input.PointerUp();
-        world.Step();
     }
 
     private static void Tap(HeadlessWorld world, ScriptedInput input, KeyCode key)

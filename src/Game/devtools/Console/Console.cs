@@ -235,6 +235,7 @@ public sealed class Console : TemplateSingleton<Console>
         }
     }
 
-    /// <summary>With no ad manager (a scene booted without the start-up) no ad is ready.</summary>
-    private static bool IsReady(AdManager.AdType type) => AdManager.I?.IsReady(AdManager.AdNetwork.Max, type) ?? false;
+    /// <summary>With no live ad manager (a scene booted without the start-up) no ad is ready.</summary>
+    private static bool IsReady(AdManager.AdType type)
+        => AdManager.I.IsAlive() && AdManager.I.IsReady(AdManager.AdNetwork.Max, type);
 }
