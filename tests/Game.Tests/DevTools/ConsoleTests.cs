@@ -154,8 +154,9 @@ public sealed class ConsoleTests
         input.MovePointer(at + new Vector2(endDistance, 0), id: 2);
         stage.World.Step();
 
-        Assert.Equal(expected, hand.Transform.LocalScale.X, 4);
-        Assert.Equal(new Vector3(expected), hand.Transform.LocalScale, new Vector3Comparer(1e-4f));
+        var scale = hand.Transform.LocalScale;
+        Assert.Equal(expected, scale.X, 4);
+        Assert.Equal(new Vector3(scale.X), scale);
     }
 
     [Fact]
@@ -218,12 +219,5 @@ public sealed class ConsoleTests
     {
         var position = component.Transform.Position;
         return new Vector2(position.X, position.Y);
-    }
-
-    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-
-        public int GetHashCode(Vector3 value) => 0;
     }
 }

@@ -27,6 +27,21 @@ public sealed class LaboratoryTests
     }
 
     [Fact]
+    public void A_broken_shipped_table_ends_the_scene_s_boot_as_a_failed_start_up_in_one_line()
+    {
+        using var resources = new TemporaryResources();
+        resources.Write("Map/2", "z\tpiece\n0");
+
+        using var world = GameWorld.Boot(SceneLaboratory.SceneName);
+        world.Step(2);
+
+        var message = "Game data \"Map/2\", line 2 has 1 cell(s), 2 needed: z, piece id";
+        Assert.True(StartupFailure.Reported);
+        Assert.Equal(message, StartupFailure.Message);
+        Assert.Equal([message], world.Errors);
+    }
+
+    [Fact]
     public void A_map_line_reads_the_named_track_into_slot_1_and_builds_it_and_an_absent_one_builds_slot_1_as_it_is()
     {
         using var stage = LaboratoryStage.Boot();
