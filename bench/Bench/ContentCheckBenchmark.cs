@@ -36,7 +36,7 @@ public class ContentCheckBenchmark
             Config.RefMap[i] = maps[i - 1];
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Checking {Config.RefLevel.Count} levels and {Config.RefMap.Count} maps"));
+        System.Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Checking {Config.RefLevel.Count} levels and {Config.RefMap.Count} maps"));
     }
 
     [Benchmark]

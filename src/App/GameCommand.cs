@@ -39,19 +39,32 @@ internal static class GameCommand
         };
 
         var offline = new Option<bool>("--offline") { Description = "Play as if the device had no network" };
+        var console = new Option<bool>("--console") { Description = "Show the developer console over whatever runs" };
+        var scene = new Option<string>("--scene")
+        {
+            Description = $"Boot this scene instead of the start-up ({string.Join(", ", GameContent.BootableScenes)})",
+            DefaultValueFactory = static _ => GameContent.StartupScene,
+        };
 
         var command = new RootCommand("Gatewise: steer the stick man through the gates.")
         {
-            headless, frames, screenshot, dataDir, offline,
+            headless, frames, screenshot, dataDir, offline, console, scene,
         };
         command.SetAction(result => Run(
             result.GetValue(headless), result.GetValue(frames), result.GetValue(screenshot)?.FullName,
-            result.GetValue(dataDir)?.FullName, result.GetValue(offline)));
+            result.GetValue(dataDir)?.FullName, result.GetValue(offline), result.GetValue(console),
+            result.GetValue(scene)!));
         return command;
     }
 
-    private static int Run(bool headless, int? frames, string? screenshot, string? dataDir, bool offline)
+    private static int Run(
+        bool headless, int? frames, string? screenshot, string? dataDir, bool offline, bool console, string scene)
     {
+        if (!GameContent.BootableScenes.Contains(scene, StringComparer.Ordinal))
+        {
+            return OptionError($"--scene: no bootable scene \"{scene}\"; the scenes are {string.Join(", ", GameContent.BootableScenes)}");
+        }
+
         if (frames is < 0)
         {
             return OptionError("--frames must not be negative");
@@ -67,7 +80,10 @@ internal static class GameCommand
         try
         {
             GameContent.Register();
-            var options = GameContent.Options(dataDir);
+            var options = GameContent.Options(dataDir, scene) with
+            {
+                Booted = console ? Scripts.Console.Spawn : null,
+            };
             var ran = true;
             if (headless)
             {

@@ -1,2 +1,3 @@
-// Each test starts processes of its own; a few at once are plenty on a shared machine.
+// The engine runs one world per process, as the game does: tests share it and take turns, and the tests
+// that start processes of their own run one at a time on a shared machine.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -38,6 +38,7 @@ public static class Engine
         UseBackends(backends);
         IsBooted = true;
         RunStartupHooks(options.HookAssemblies);
+        options.Booted?.Invoke();
         if (options.FirstScene is not null)
         {
             SceneManager.LoadAsync(options.FirstScene, LoadSceneMode.Single).Forget($"Loading {options.FirstScene}");
