@@ -3,6 +3,7 @@ using System.Globalization;
 using Gatewise.Bench.Reference;
 using Gatewise.Tests.Support;
 using Scripts;
+using Console = System.Console;
 
 namespace Gatewise.Bench;
 

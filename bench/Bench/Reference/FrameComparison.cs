@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Gatewise.Tests.Support;
 using Scripts;
+using Console = System.Console;
 
 namespace Gatewise.Bench.Reference;
 
