@@ -9,8 +9,8 @@ namespace Gatewise.Bench;
 /// <summary>
 /// Whether a frame's cost follows what is near the hero or the length of the level: the real game booted
 /// headless with its views and the whole render pipeline (culling, sorting, passes; the null backend
-/// draws nothing), playing a shipped level as it ships and laid four times over on a track four times
-/// longer, over the same first stretch of track. Taking turns (1x, 4x, 1x, 4x ...), it prints per layout
+/// draws nothing), playing a shipped level once and laid four times over, each on a straight track as long
+/// as it, over the same first stretch of track. Taking turns (1x, 4x, 1x, 4x ...), it prints per layout
 /// the median frame, the median render phase and the bytes allocated per frame (all, and in the render phase):
 /// <c>dotnet run -c Release --project bench/Bench -- --long-level [level] [--frames 900] [--turns 3]</c>.
 /// </summary>
@@ -40,7 +40,7 @@ internal static class LongLevelHarness
             renderAllocated += GC.GetAllocatedBytesForCurrentThread() - renderAllocatedStart;
         }, int.MaxValue);
 
-        Console.WriteLine($"Level {level}: as it ships (1x) and laid {Copies} times over (4x), {frames} frames from the start, {turns} turns");
+        Console.WriteLine($"Level {level}: once (1x) and laid {Copies} times over (4x), {frames} frames from the start, {turns} turns");
         var results = new Dictionary<int, List<(double Frame, double Render, double Bytes)>> { [1] = [], [Copies] = [] };
         // Turn 0 only warms the code up (the just-in-time compiler's second, optimising pass), unreported.
         for (var turn = 0; turn <= turns; turn++)
@@ -48,10 +48,7 @@ internal static class LongLevelHarness
             foreach (var copies in new[] { 1, Copies })
             {
                 using var resources = new TemporaryResources();
-                if (copies > 1)
-                {
-                    LayOver(resources, level, copies);
-                }
+                LayOver(resources, level, copies);
 
                 using var game = BootedGame.Boot(() => LocalSave.GameLevel = level);
                 game.Input.Press(KeyCode.UpArrow);
@@ -88,36 +85,32 @@ internal static class LongLevelHarness
         return 0;
     }
 
-    /// <summary>Writes the level's rows and its track <paramref name="copies"/> times one after another.</summary>
+    /// <summary>
+    /// Writes the level's rows <paramref name="copies"/> times one after another, its ending (the last six
+    /// rows, which the readers keep apart) once after the last copy, on a straight track as long as that.
+    /// </summary>
     private static void LayOver(TemporaryResources resources, int level, int copies)
     {
+        const int endingRows = 6;
         var levelName = $"Level/{level}.{level}";
-        var mapName = $"Map/{level}";
         var rows = resources.Read(levelName).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var pieces = resources.Read(mapName).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var span = Z(pieces[^1]);
-        var laidRows = new List<string> { rows[0] };
-        var laidPieces = new List<string> { pieces[0] };
+        var body = rows[1..^endingRows];
+        var ending = rows[^endingRows..];
+        var span = Z(ending[0]);
+        var laid = new List<string> { rows[0] };
         for (var copy = 0; copy < copies; copy++)
         {
-            laidRows.AddRange(rows.Skip(1).Select(row => Shift(row, copy * span)));
-            foreach (var piece in pieces.Skip(1))
-            {
-                var name = piece[(piece.IndexOf('\t', StringComparison.Ordinal) + 1)..].Trim();
-
-                // Only the first copy starts the track and only the last one ends it.
-                if ((copy > 0 && name.EndsWith(".Start", StringComparison.Ordinal)) || (copy < copies - 1 && name.EndsWith(".End", StringComparison.Ordinal)))
-                {
-                    name = name[..name.LastIndexOf('.')];
-                }
-
-                laidPieces.Add(Shift($"{Z(piece)}\t{name}", copy * span));
-            }
+            laid.AddRange(body.Select(row => Shift(row, copy * span)));
         }
 
-        resources.Write(levelName, string.Join('\n', laidRows));
-        resources.Write(mapName, string.Join('\n', laidPieces));
+        laid.AddRange(ending.Select(row => Shift(row, (copies - 1) * span)));
+        var end = Z(laid[^1]) + 10f;
+        resources.Write(levelName, string.Join('\n', laid));
+        resources.Write($"Map/{level}", string.Join('\n', "z\tpiece", "0\tFlat_3.Start", "3\tFlat_3",
+            $"{Number(end)}\tFlat_3.End", $"{Number(end + 3)}\tFlat_3.End", $"{Number(end + 6)}\tFlat_3.End", $"{Number(end + 9)}\tFlat_3.End"));
     }
+
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static float Z(string row) => float.Parse(row[..row.IndexOf('\t', StringComparison.Ordinal)], CultureInfo.InvariantCulture);
 
