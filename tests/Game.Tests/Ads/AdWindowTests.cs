@@ -1,8 +1,6 @@
 using Gatewise.Tests.Support;
 using Scripts.Other;
 using static Scripts.Other.AdManager;
-using Raylib = Raylib_cs.Raylib;
-using Rlgl = Raylib_cs.Rlgl;
 
 namespace Gatewise.Game.Tests.Ads;
 
@@ -91,7 +89,7 @@ public sealed class AdWindowTests
 
         public bool Rewarded { get; private set; }
 
-        public List<(AdFormat Format, Raylib_cs.Color Backdrop, Raylib_cs.Color Close)> Seen { get; } = [];
+        public List<(AdFormat Format, Pixel Backdrop, Pixel Close)> Seen { get; } = [];
 
         public void Act()
         {
@@ -131,21 +129,20 @@ public sealed class AdWindowTests
             }
 
             looked = true;
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
+            var image = WindowImage.OfScreen();
             try
             {
                 var close = AdOverlayLayout.CloseButton;
-                var atClose = Raylib.GetImageColor(image, (int)(close.X + (close.Width * 0.15f)), Screen.Height - (int)(close.Y + (close.Height * 0.5f)));
-                Seen.Add((ad.Format, Raylib.GetImageColor(image, 4, 4), atClose));
+                var atClose = image.PixelAt((int)(close.X + (close.Width * 0.15f)), Screen.Height - (int)(close.Y + (close.Height * 0.5f)));
+                Seen.Add((ad.Format, image.PixelAt(4, 4), atClose));
                 if (keepFolder is not null)
                 {
-                    Raylib.ExportImage(image, Path.Combine(keepFolder, $"ad-{ad.Format}.png".ToLowerInvariant()));
+                    image.Save(Path.Combine(keepFolder, $"ad-{ad.Format}.png".ToLowerInvariant()));
                 }
             }
             finally
             {
-                Raylib.UnloadImage(image);
+                image.Dispose();
             }
         }
 
@@ -170,7 +167,7 @@ public sealed class AdWindowTests
             var close = AdOverlayLayout.CloseButton.Center;
             if (pointer is not null)
             {
-                var window = Raylib.GetWindowPosition();
+                var window = WindowHost.Position;
                 pointer.Button((int)(window.X + close.X), (int)(window.Y + Screen.Height - close.Y), down);
                 return;
             }
