@@ -6,10 +6,9 @@ namespace Gatewise.Platform.Services;
 /// A service's record of what it was asked: one JSON object per line, appended as each call is made, so a
 /// session's events can be read back (and replayed by tests) in the order they were sent. Safe from any thread.
 /// </summary>
-public sealed class JsonLinesFile(string path, TimeProvider? clock = null)
+public sealed class JsonLinesFile(string path)
 {
     private readonly Lock gate = new();
-    private readonly TimeProvider clock = clock ?? ServiceRegistry.Clock;
     private bool failed;
 
     public string Path { get; } = path;
@@ -17,7 +16,7 @@ public sealed class JsonLinesFile(string path, TimeProvider? clock = null)
     /// <summary>Appends the record with the time of the call (UTC) as its first member.</summary>
     public void Append(JsonObject record)
     {
-        record.Insert(0, "time", clock.GetUtcNow().UtcDateTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+        record.Insert(0, "time", ServiceRegistry.Clock.GetUtcNow().UtcDateTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
         var line = record.ToJsonString() + "\n";
         lock (gate)
         {

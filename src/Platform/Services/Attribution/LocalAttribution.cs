@@ -19,7 +19,7 @@ public sealed class LocalAttribution(string folder, AttributionSettings settings
     private IConversionDataListener? listener;
     private CancellationTokenSource? pending;
 
-    public JsonLinesFile File { get; } = new(Path.Combine(folder, FileName), clock);
+    public JsonLinesFile File { get; } = new(Path.Combine(folder, FileName));
 
     public void SetCustomerUserId(string userId)
         => File.Append(new JsonObject { ["call"] = "customer_user_id", ["value"] = userId });
