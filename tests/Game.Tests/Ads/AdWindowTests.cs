@@ -33,6 +33,7 @@ public sealed class AdWindowTests
         using var pointer = XTestPointer.TryOpen();
         var script = new AdScript(stage, pointer, Environment.GetEnvironmentVariable(KeepVariable));
         EngineLoop.AddSystem(LoopPhase.Input, script.Act, -1);
+        EngineLoop.AddSystem(LoopPhase.Render, script.BeforeOverlays, DrawOrder.Overlays - 1);
         EngineLoop.AddSystem(LoopPhase.Render, script.Look, DrawOrder.Overlays + 1);
         try
         {
@@ -42,6 +43,7 @@ public sealed class AdWindowTests
         finally
         {
             EngineLoop.RemoveSystem(LoopPhase.Input, script.Act);
+            EngineLoop.RemoveSystem(LoopPhase.Render, script.BeforeOverlays);
             EngineLoop.RemoveSystem(LoopPhase.Render, script.Look);
             InputSystem.Override = null;
         }
@@ -73,6 +75,7 @@ public sealed class AdWindowTests
         private ScriptedInput? scripted;
         private int releaseIn = -1;
         private bool looked;
+        private bool closableWhenDrawn;
 
         public enum Stage
         {
@@ -120,10 +123,16 @@ public sealed class AdWindowTests
             }
         }
 
+        /// <summary>
+        /// Before the overlay draws: whether the ad may be closed already. The countdown ends on the network's
+        /// thread, so it may end between the drawing and the look; only a frame drawn closable is judged.
+        /// </summary>
+        public void BeforeOverlays() => closableWhenDrawn = network.FullScreen is { CloseEnabled: true, SecondsLeft: <= 0 };
+
         /// <summary>After drawing: what the window shows of the ad on screen, once per ad, when it may be closed.</summary>
         public void Look()
         {
-            if (looked || network.FullScreen is not { CloseEnabled: true, SecondsLeft: <= 0 } ad)
+            if (looked || !closableWhenDrawn || network.FullScreen is not { } ad)
             {
                 return;
             }
