@@ -17,7 +17,7 @@ public static class InputSystem
     private static readonly InputFrame Frame = new();
     private static readonly bool[] Held = new bool[Frame.KeyCount];
     private static readonly bool[] WasHeld = new bool[Frame.KeyCount];
-    private static readonly List<PointerState> PointerList = [];
+    private static readonly PointerList PointerList = new();
     private static string typed = "";
     private static bool installed;
 
@@ -37,7 +37,7 @@ public static class InputSystem
     public static string InputString => typed;
 
     /// <summary>The pointers present this frame (the mouse always, touches while they touch).</summary>
-    public static IReadOnlyList<PointerState> Pointers => PointerList;
+    public static PointerList Pointers => PointerList;
 
     /// <summary>The mouse's position in screen pixels from the bottom-left corner.</summary>
     public static Vector2 MousePosition
