@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Gatewise.Content;
 using Scripts;
+using Console = System.Console;
 using Scripts.Scenes;
 using Scripts.Scenes.Handler;
 
