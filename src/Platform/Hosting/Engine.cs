@@ -26,17 +26,19 @@ public static class Engine
         }
 
         DataFolders.Configure(options.DataFolder);
-        Preferences.Reload();
         if (options.LogToFile)
         {
             Log.OpenFile(Path.Combine(DataFolders.Writable, "gatewise.log"));
         }
+
+        Preferences.Load();
 
         MainThread.Adopt();
         InstallSystems();
         UseBackends(backends);
         IsBooted = true;
         RunStartupHooks(options.HookAssemblies);
+        options.Booted?.Invoke();
         if (options.FirstScene is not null)
         {
             SceneManager.LoadAsync(options.FirstScene, LoadSceneMode.Single).Forget($"Loading {options.FirstScene}");
@@ -86,7 +88,7 @@ public static class Engine
         World.Reset();
         RoutineRunner.Reset();
         AsyncScheduler.Reset();
-        MainThread.Clear();
+        MainThread.Close();
         EngineLoop.Reset();
         Time.Reset();
         StartupFailure.Reset();

@@ -17,8 +17,10 @@ public static class InputSystem
     private static readonly InputFrame Frame = new();
     private static readonly bool[] Held = new bool[Frame.KeyCount];
     private static readonly bool[] WasHeld = new bool[Frame.KeyCount];
-    private static readonly List<PointerState> PointerList = [];
+    private static readonly bool[] NoKeys = new bool[Frame.KeyCount];
+    private static readonly PointerList PointerList = new();
     private static string typed = "";
+    private static object? keyboardOwner;
     private static bool installed;
 
     private static readonly InputAxis[] Axes =
@@ -34,10 +36,16 @@ public static class InputSystem
     internal static IInputSource Source { get; set; } = new ScriptedInput();
 
     /// <summary>Characters typed since the last frame.</summary>
-    public static string InputString => typed;
+    public static string InputString => KeyboardCaptured ? "" : typed;
+
+    /// <summary>
+    /// Whether a text field has the keyboard. What is typed into it is not also play: the game then reads
+    /// every key released, every axis at rest and nothing typed; the field reads the keyboard itself.
+    /// </summary>
+    public static bool KeyboardCaptured => keyboardOwner is not null;
 
     /// <summary>The pointers present this frame (the mouse always, touches while they touch).</summary>
-    public static IReadOnlyList<PointerState> Pointers => PointerList;
+    public static PointerList Pointers => PointerList;
 
     /// <summary>The mouse's position in screen pixels from the bottom-left corner.</summary>
     public static Vector2 MousePosition
@@ -56,17 +64,17 @@ public static class InputSystem
         }
     }
 
-    public static bool GetKey(KeyCode key) => Held[(int)key];
+    public static bool GetKey(KeyCode key) => !KeyboardCaptured && Held[(int)key];
 
-    public static bool GetKeyDown(KeyCode key) => Held[(int)key] && !WasHeld[(int)key];
+    public static bool GetKeyDown(KeyCode key) => !KeyboardCaptured && CapturedKeyDown(key);
 
-    public static bool GetKeyUp(KeyCode key) => !Held[(int)key] && WasHeld[(int)key];
+    public static bool GetKeyUp(KeyCode key) => !KeyboardCaptured && !Held[(int)key] && WasHeld[(int)key];
 
     /// <summary>The smoothed value of a named axis, -1 to 1; 0 for a name that is not an axis.</summary>
-    public static float GetAxis(string name) => FindAxis(name)?.Value ?? 0f;
+    public static float GetAxis(string name) => KeyboardCaptured ? 0f : FindAxis(name)?.Value ?? 0f;
 
     /// <summary>The unsmoothed value of a named axis: -1, 0 or 1.</summary>
-    public static float GetAxisRaw(string name) => FindAxis(name)?.RawValue ?? 0f;
+    public static float GetAxisRaw(string name) => KeyboardCaptured ? 0f : FindAxis(name)?.RawValue ?? 0f;
 
     /// <summary>Makes a fresh script the input source and returns it (cleared when the world resets).</summary>
     public static ScriptedInput UseScript()
@@ -75,6 +83,24 @@ public static class InputSystem
         Override = script;
         return script;
     }
+
+    /// <summary>Gives the keyboard to a text field (replacing any other holder).</summary>
+    internal static void CaptureKeyboard(object owner) => keyboardOwner = owner;
+
+    /// <summary>Takes the keyboard back from <paramref name="owner"/>; nothing when another holds it.</summary>
+    internal static void ReleaseKeyboard(object owner)
+    {
+        if (keyboardOwner == owner)
+        {
+            keyboardOwner = null;
+        }
+    }
+
+    /// <summary>A key went down this frame, whoever holds the keyboard (for the holder itself).</summary>
+    internal static bool CapturedKeyDown(KeyCode key) => Held[(int)key] && !WasHeld[(int)key];
+
+    /// <summary>Characters typed since the last frame, whoever holds the keyboard (for the holder itself).</summary>
+    internal static string CapturedInputString => typed;
 
     internal static void Install()
     {
@@ -110,9 +136,11 @@ public static class InputSystem
         PointerList.Clear();
         PointerList.AddRange(Frame.Pointers);
 
+        // While a field has the keyboard the axes come to rest, so none jumps when it gives the keyboard back.
+        var axisKeys = KeyboardCaptured ? NoKeys : Held;
         foreach (var axis in Axes)
         {
-            axis.Update(Held, Time.UnscaledDeltaTime);
+            axis.Update(axisKeys, Time.UnscaledDeltaTime);
         }
     }
 
@@ -135,6 +163,7 @@ public static class InputSystem
         Array.Clear(Held);
         Array.Clear(WasHeld);
         typed = "";
+        keyboardOwner = null;
         PointerList.Clear();
         foreach (var axis in Axes)
         {

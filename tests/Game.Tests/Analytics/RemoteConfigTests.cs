@@ -78,6 +78,7 @@ public sealed class RemoteConfigTests
     [InlineData("[\"an array\"]")]
     [InlineData("{\"interstitial_time_gap\":\"soon\"}")]
     [InlineData("{\"interstitial_time_gap\":30}")]
+    [InlineData("{\"interstitial_time_gap\":\"30\",\"interstitial_time_gap\":\"40\"}")]
     public void A_damaged_cache_is_mended_from_the_shipped_defaults_and_the_flow_goes_on(string damaged)
     {
         using var world = GameWorld.Boot();
@@ -97,6 +98,7 @@ public sealed class RemoteConfigTests
     [InlineData(null)]
     [InlineData("not json")]
     [InlineData("{\"max_banner_ad_id\":\"b\",\"interstitial_time_gap\":\"x\"}")]
+    [InlineData("{\"max_banner_ad_id\":\"b\",\"max_banner_ad_id\":\"c\"}")]
     public void A_bad_defaults_resource_is_reported_and_the_fetch_still_brings_the_values(string? resource)
     {
         using var resources = new TemporaryResources();

@@ -17,6 +17,7 @@ public sealed class JsonLinesClientTests
         ]);
         analytics.SetUserProperty("last_screen", "MainMenu");
         analytics.SetUserId("user-1");
+        analytics.File.Flush();
 
         var lines = File.ReadAllLines(Path.Combine(world.DataFolder, LocalAnalytics.FileName));
         Assert.Equal(3, lines.Length);
@@ -28,6 +29,49 @@ public sealed class JsonLinesClientTests
         Assert.Equal(["text", "integer", "floating"], parameters.Select(static p => (string)p!["type"]!));
         Assert.Equal(1L << 40, (long)parameters[1]!["value"]!);
         Assert.Equal("MainMenu", (string)records[1]["value"]!);
+    }
+
+    [Fact]
+    public void Records_are_buffered_then_written_out_within_the_flush_interval_and_at_the_end_of_the_world()
+    {
+        var world = HeadlessWorld.Boot();
+        var path = Path.Combine(world.DataFolder, LocalAnalytics.FileName);
+        try
+        {
+            var analytics = (LocalAnalytics)ServiceRegistry.Analytics;
+            analytics.SetUserId("first");
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+            while (LinesOnDisk(path) < 1 && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(JsonLinesFile.FlushInterval / 5);
+            }
+
+            Assert.Equal(1, LinesOnDisk(path));
+
+            for (var i = 0; i < 500; i++)
+            {
+                analytics.SetUserProperty("n", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+
+            Engine.Shutdown();
+            Assert.Equal(501, LinesOnDisk(path));
+        }
+        finally
+        {
+            world.Dispose();
+        }
+
+        static int LinesOnDisk(string path)
+        {
+            if (!File.Exists(path))
+            {
+                return 0;
+            }
+
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd().Count(static c => c == '\n');
+        }
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
     private readonly AdOverlayDrawer drawer;
 
     // Written only on the worker; locked so the main loop can read a consistent picture to draw and hit-test.
-    private readonly object gate = new();
+    private readonly Lock gate = new();
     private readonly Dictionary<(AdFormat, string), AdView> views = [];
     private readonly Dictionary<(AdFormat, string), AdInfo> loadedFullScreen = [];
     private readonly HashSet<(AdFormat, string)> loading = [];
