@@ -73,7 +73,6 @@ public static class Engine
         RoutineRunner.Reset();
         AsyncScheduler.Reset();
         MainThread.Clear();
-        EngineLoop.Reset();
         Time.Reset();
         StartupFailure.Reset();
         Log.CloseFile();
