@@ -36,7 +36,7 @@ public sealed class JsonLinesFile : IDisposable
     /// <summary>Appends the record with the time of the call (UTC) as its first member.</summary>
     public void Append(JsonObject record)
     {
-        record.Insert(0, "time", DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+        record.Insert(0, "time", ServiceRegistry.Clock.GetUtcNow().UtcDateTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
         var line = record.ToJsonString();
         lock (gate)
         {
