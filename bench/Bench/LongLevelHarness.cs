@@ -51,6 +51,9 @@ internal static class LongLevelHarness
                 LayOver(resources, level, copies);
 
                 using var game = BootedGame.Boot(() => LocalSave.GameLevel = level);
+
+                // Headless runs skip drawing work; this one does it all, as a window does, and only draws nothing.
+                RenderPipeline.UseBackend(new NullBackend(records: true));
                 game.Input.Press(KeyCode.UpArrow);
                 game.World.Step(Warmup);
                 var frameTimes = new List<double>(frames);

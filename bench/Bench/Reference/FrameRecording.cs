@@ -27,7 +27,7 @@ internal sealed class RecordingBackend : IRenderBackend
     private static readonly int BaseColorId = Shader.PropertyToID("_BaseColor");
     private static readonly int BaseMapId = Shader.PropertyToID("_BaseMap");
 
-    private readonly NullBackend inner = new();
+    private readonly NullBackend inner = new(records: true);
     private FrameRecording current = new();
     private RenderTexture? cameraTarget;
     private RenderTexture? target;
@@ -35,6 +35,8 @@ internal sealed class RecordingBackend : IRenderBackend
 
     /// <summary>The camera that drew the most meshes into its own image in the last frame.</summary>
     public FrameRecording? Busiest { get; private set; }
+
+    public bool Draws => true;
 
     public int DrawCalls => inner.DrawCalls;
 

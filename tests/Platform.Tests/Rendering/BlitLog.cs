@@ -6,11 +6,13 @@ namespace Gatewise.Platform.Tests.Rendering;
 /// </summary>
 internal sealed class BlitLog : IRenderBackend
 {
-    private readonly NullBackend inner = new();
+    private readonly NullBackend inner = new(records: true);
     private RenderTexture? working;
     private RenderTexture? target;
 
     public List<string> Log { get; } = [];
+
+    public bool Draws => true;
 
     public int DrawCalls => inner.DrawCalls;
 

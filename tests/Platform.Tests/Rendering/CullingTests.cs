@@ -12,6 +12,7 @@ public sealed class CullingTests
     public void A_renderer_brought_from_far_along_the_track_into_view_is_drawn_and_leaves_when_taken_away(string how)
     {
         using var world = HeadlessWorld.Boot();
+        RenderPipeline.UseBackend(new NullBackend(records: true));
         var recorder = new RenderRecorder();
         RenderPipeline.SetFeatures([recorder]);
         var camera = NewCamera();
@@ -56,6 +57,7 @@ public sealed class CullingTests
     public void A_level_long_floor_is_seen_from_anywhere_along_it()
     {
         using var world = HeadlessWorld.Boot();
+        RenderPipeline.UseBackend(new NullBackend(records: true));
         var recorder = new RenderRecorder();
         RenderPipeline.SetFeatures([recorder]);
         var camera = NewCamera();
@@ -77,6 +79,7 @@ public sealed class CullingTests
     public void A_rig_out_of_view_is_never_skinned_and_its_culling_box_holds_its_pose_once_in_view()
     {
         using var world = HeadlessWorld.Boot();
+        RenderPipeline.UseBackend(new NullBackend(records: true));
         var recorder = new RenderRecorder();
         RenderPipeline.SetFeatures([recorder]);
         var camera = NewCamera();
