@@ -18,6 +18,7 @@ public static class EventSystem
     private static readonly List<int> Gone = [];
     private static readonly List<PointerState> Visible = [];
     private static readonly List<GameObject> Chain = [];
+    private static readonly HashSet<int> OverlayPresses = [];
     private static bool installed;
 
     public static float DragThreshold { get; set; } = DefaultDragThreshold;
@@ -45,16 +46,18 @@ public static class EventSystem
     {
         CanvasSystem.Layout();
 
-        // A pointer over a service overlay (a full-screen ad, a banner's box) is the overlay's, not the UI's:
-        // to the canvases it is as if it had lifted.
+        // A pointer the service overlays take (a full-screen ad, a banner's box) is theirs, not the UI's: to
+        // the canvases it is as if it had lifted.
         Visible.Clear();
         foreach (var pointer in InputSystem.Pointers)
         {
-            if (!InputBlock.Covers(pointer.Position))
+            if (!TakenByOverlay(pointer))
             {
                 Visible.Add(pointer);
             }
         }
+
+        OverlayPresses.RemoveWhere(static id => !IsPresent(InputSystem.Pointers, id));
 
         var pointers = Visible;
         for (var i = 0; i < pointers.Count; i++)
@@ -83,6 +86,38 @@ public static class EventSystem
             UpdateHover(record, null);
             Records.Remove(id);
         }
+    }
+
+    /// <summary>
+    /// Whether an overlay has the pointer this frame. A press that began on an overlay stays the overlay's
+    /// until it is released, even once the overlay has gone: the tap that closes a full-screen ad must not
+    /// go on to press whatever lay under its close button. A press the UI already holds stays the UI's over
+    /// a banner's box, but a full-screen ad takes every pointer.
+    /// </summary>
+    private static bool TakenByOverlay(PointerState pointer)
+    {
+        if (OverlayPresses.Contains(pointer.Id))
+        {
+            if (!pointer.Pressed)
+            {
+                OverlayPresses.Remove(pointer.Id);
+            }
+
+            return true;
+        }
+
+        var heldByUi = Records.TryGetValue(pointer.Id, out var record) && record.IsPressed;
+        if (!InputBlock.FullScreenOverlay && (heldByUi || !InputBlock.Covers(pointer.Position)))
+        {
+            return false;
+        }
+
+        if (pointer.Pressed)
+        {
+            OverlayPresses.Add(pointer.Id);
+        }
+
+        return true;
     }
 
     private static void ProcessPointer(PointerState state)
@@ -249,6 +284,7 @@ public static class EventSystem
     private static void Reset()
     {
         Records.Clear();
+        OverlayPresses.Clear();
         DragThreshold = DefaultDragThreshold;
     }
 }
