@@ -188,8 +188,11 @@ public sealed class SkinShopTests
         Assert.False(LocalSave.SkinIDOwned["Body_2"]);
         Assert.False(shop.adClaim.Interactable);
 
+        // Once the cool-down is over and the next ad has loaded, the offer is pressable again by itself.
         game.Seconds(AdManager.DefaultInterval + 1f);
         game.Report(AdManager.AdType.Rewarded, State.LoadDone);
+        game.World.Step();
+        Assert.True(shop.adClaim.Interactable);
         game.Tap(Slot(shop, "Body_3").button!);
         game.Tap(shop.adClaim);
         game.Report(AdManager.AdType.Rewarded, State.ShowStart);
