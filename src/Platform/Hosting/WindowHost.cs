@@ -10,6 +10,15 @@ namespace Gatewise.Platform.Hosting;
 /// </summary>
 public static class WindowHost
 {
+    /// <summary>
+    /// The smallest window the player can resize to: a third of the canvases' 1080 x 1920 reference, below
+    /// which their text no longer reads.
+    /// </summary>
+    public const int MinimumWidth = 360;
+
+    /// <inheritdoc cref="MinimumWidth"/>
+    public const int MinimumHeight = 640;
+
     /// <summary>The window's colour where no camera draws.</summary>
     public static Maths.Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.96f);
 
@@ -52,6 +61,7 @@ public static class WindowHost
             return false;
         }
 
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetTargetFPS(TargetFps);
         IsOpen = true;
         CloseRequested = false;
