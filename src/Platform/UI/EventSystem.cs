@@ -18,7 +18,6 @@ public static class EventSystem
     private static readonly List<int> Gone = [];
     private static readonly List<PointerState> Visible = [];
     private static readonly List<GameObject> Chain = [];
-    private static readonly HashSet<int> OverlayPresses = [];
     private static bool installed;
 
     public static float DragThreshold { get; set; } = DefaultDragThreshold;
@@ -51,13 +50,14 @@ public static class EventSystem
         Visible.Clear();
         foreach (var pointer in InputSystem.Pointers)
         {
-            if (!TakenByOverlay(pointer))
+            var heldByUi = Records.TryGetValue(pointer.Id, out var record) && record.IsPressed;
+            if (!InputBlock.TakesPointer(pointer, heldByUi))
             {
                 Visible.Add(pointer);
             }
         }
 
-        OverlayPresses.RemoveWhere(static id => !IsPresent(InputSystem.Pointers, id));
+        InputBlock.ForgetPresses(InputSystem.Pointers);
 
         var pointers = Visible;
         for (var i = 0; i < pointers.Count; i++)
@@ -86,38 +86,6 @@ public static class EventSystem
             UpdateHover(record, null);
             Records.Remove(id);
         }
-    }
-
-    /// <summary>
-    /// Whether an overlay has the pointer this frame. A press that began on an overlay stays the overlay's
-    /// until it is released, even once the overlay has gone: the tap that closes a full-screen ad must not
-    /// go on to press whatever lay under its close button. A press the UI already holds stays the UI's over
-    /// a banner's box, but a full-screen ad takes every pointer.
-    /// </summary>
-    private static bool TakenByOverlay(PointerState pointer)
-    {
-        if (OverlayPresses.Contains(pointer.Id))
-        {
-            if (!pointer.Pressed)
-            {
-                OverlayPresses.Remove(pointer.Id);
-            }
-
-            return true;
-        }
-
-        var heldByUi = Records.TryGetValue(pointer.Id, out var record) && record.IsPressed;
-        if (!InputBlock.FullScreenOverlay && (heldByUi || !InputBlock.Covers(pointer.Position)))
-        {
-            return false;
-        }
-
-        if (pointer.Pressed)
-        {
-            OverlayPresses.Add(pointer.Id);
-        }
-
-        return true;
     }
 
     private static void ProcessPointer(PointerState state)
@@ -284,7 +252,7 @@ public static class EventSystem
     private static void Reset()
     {
         Records.Clear();
-        OverlayPresses.Clear();
+        InputBlock.ForgetPresses(null);
         DragThreshold = DefaultDragThreshold;
     }
 }
