@@ -135,6 +135,7 @@ public static class EventSystem
         var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, record, static (h, e) => h.OnPointerDown(e));
         record.PointerPress = pressed ?? ExecuteEvents.GetHandler<IPointerClickHandler>(hit);
         record.PointerDrag = ExecuteEvents.GetHandler<IDragHandler>(hit);
+        InputField.PressLanded(record.PointerPress);
     }
 
     private static void Release(PointerEventData record, GameObject? hit)
@@ -254,5 +255,6 @@ public static class EventSystem
         Records.Clear();
         InputBlock.ForgetPresses(null);
         DragThreshold = DefaultDragThreshold;
+        InputField.ForgetFocus();
     }
 }

@@ -50,7 +50,7 @@ internal sealed class MenuGame : IDisposable
     /// </summary>
     public static MenuGame Boot(Action? beforeBoot = null, AdNetworkSettings? simulatedAds = null)
     {
-        var world = HeadlessWorld.Boot("Initializer");
+        var world = GameWorld.Boot("Initializer");
         var input = InputSystem.UseScript();
         IAdMediation ads = simulatedAds is null ? new ScriptedAdMediation() : new SimulatedAdNetwork(simulatedAds);
         ServiceRegistry.Ads = ads;
