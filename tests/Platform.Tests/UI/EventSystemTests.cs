@@ -217,7 +217,7 @@ public sealed class EventSystemTests
     [Fact]
     public void A_press_that_began_on_an_overlay_stays_the_overlays_until_it_is_released()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         var log = new List<string>();
         var canvas = UiFixture.Canvas("Shop", 5);
