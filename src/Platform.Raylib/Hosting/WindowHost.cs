@@ -11,6 +11,18 @@ namespace Gatewise.Platform.Hosting;
 /// </summary>
 public static class WindowHost
 {
+    /// <summary>
+    /// The smallest window the player can resize to: a third of the canvases' 1080 x 1920 reference, below
+    /// which their text no longer reads.
+    /// </summary>
+    public const int MinimumWidth = 360;
+
+    /// <inheritdoc cref="MinimumWidth"/>
+    public const int MinimumHeight = 640;
+
+    /// <summary>What the window library writes to the terminal: its warnings and errors.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     /// <summary>The window's colour where no camera draws.</summary>
     public static Maths.Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.96f);
 
@@ -65,7 +77,7 @@ public static class WindowHost
             return false;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
@@ -73,6 +85,8 @@ public static class WindowHost
             Log.Error("The window could not be opened; run with --headless");
             return false;
         }
+
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
 
         // Raylib's own pacing ends each wait in a busy loop; the pacer sleeps instead.
         Raylib.SetTargetFPS(0);
