@@ -212,6 +212,23 @@ public sealed class SceneGameTests
     }
 
     [Fact]
+    public void After_a_boss_is_kicked_down_the_next_level_gives_back_a_whole_standing_boss()
+    {
+        using var game = Boot();
+        var view = game.Game.viewBoss!;
+        var standing = BonePose(view);
+        game.Input.Press(KeyCode.UpArrow);
+        game.World.StepUntil(() => Spread(standing, BonePose(view)) > 1f, 20000, "the boss to fall");
+
+        game.World.StepUntil(() => game.Game is { PlayCount: 2, GameState: SceneGame.State.Playing }, 20000, "the next level to be played");
+
+        // Every bone back where it stands in its guard, relative to where the boss now stands.
+        var again = BonePose(view);
+        Assert.True(Spread(standing, again) < 0.2f, $"bones off their stance by {Spread(standing, again)}");
+        Assert.All(view.ragdoll!.Rigidbodys, static b => Assert.True(b.IsKinematic));
+    }
+
+    [Fact]
     public void The_back_button_abandons_the_level_unlogged_and_prepares_it_again_at_normal_speed()
     {
         using var game = Boot();
@@ -331,6 +348,12 @@ public sealed class SceneGameTests
         var plays = game.Game.PlayCount;
         game.World.StepUntil(() => game.Game.PlayCount > plays && game.Game.GameState == SceneGame.State.Playing, maxFrames, "the next play");
     }
+
+    /// <summary>Every bone of the boss view's rig in the view's own frame.</summary>
+    private static List<Vector3> BonePose(ViewBoss view)
+        => [.. view.ragdoll!.Rigidbodys.Select(b => view.Transform.InverseTransformPoint(b.Transform.Position))];
+
+    private static float Spread(List<Vector3> a, List<Vector3> b) => a.Zip(b, static (p, q) => Vector3.Distance(p, q)).Max();
 
     private static void ClickBack(BootedGame game)
     {
