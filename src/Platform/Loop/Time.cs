@@ -35,6 +35,12 @@ public static class Time
 
     public static float UnscaledTime => (float)unscaledTime;
 
+    /// <summary>
+    /// Real seconds since the start of the run, each frame counted in full: unlike <see cref="UnscaledTime"/>
+    /// a stall is not clamped away, so frames divided by this are the true frame rate.
+    /// </summary>
+    public static double RealtimeSinceStartup { get; private set; }
+
     public static float FixedTime => (float)fixedTime;
 
     public static int FrameCount { get; private set; }
@@ -51,6 +57,7 @@ public static class Time
 
     internal static void BeginFrame(float realDelta)
     {
+        RealtimeSinceStartup += Math.Max(realDelta, 0f);
         UnscaledDeltaTime = Math.Clamp(realDelta, 0f, MaximumDeltaTime);
         unscaledTime += UnscaledDeltaTime;
         frameDelta = UnscaledDeltaTime * timeScale;
@@ -71,6 +78,7 @@ public static class Time
         fixedTime = 0d;
         UnscaledDeltaTime = 0f;
         unscaledTime = 0d;
+        RealtimeSinceStartup = 0d;
         FrameCount = 0;
         InFixedStep = false;
     }
