@@ -245,6 +245,43 @@ public sealed class SceneGameTests
     }
 
     [Theory]
+    [InlineData(2, "jump", 0)]
+    [InlineData(2, "jump", 9)]
+    [InlineData(2, "jump", 31)]
+    [InlineData(1, "kick", 0)]
+    [InlineData(1, "kick", 30)]
+    [InlineData(1, "kick", 75)]
+    public void Back_pressed_mid_jump_or_mid_kick_starts_the_level_again_with_the_hero_at_its_start(int level, string moment, int frames)
+    {
+        using var game = Boot(level);
+        game.Input.Press(KeyCode.UpArrow);
+        var hero = game.Hero.Transform;
+        game.World.StepUntil(
+            () => moment == "jump" ? hero.Position.Y > 0.6f : Time.TimeScale < 1f,
+            20000,
+            $"the {moment}");
+        game.World.Step(frames);
+        game.Input.Release(KeyCode.UpArrow);
+
+        // The level is prepared again in frames shorter than the fixed step, as a fast window draws them.
+        ClickBack(game);
+        var plays = game.Game.PlayCount;
+        Assert.True(Engine.StepUntil(() => game.Game.PlayCount > plays && game.Game.GameState == SceneGame.State.Playing, 20000, 1f / 144f));
+
+        // Placed at the start, and staying there on the ground for the frames that follow.
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.InRange(hero.Position.Z, -0.1f, 0.6f);
+            Assert.Equal(0f, hero.Position.X, 2);
+            Assert.Equal(0f, hero.Position.Y, 2);
+            game.World.Step();
+        }
+
+        Assert.True(game.Hero.Alive);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
     [InlineData(3, 0, 1, "3 6 9")]
     [InlineData(1, 0, 1, "1 2 3 4 5 6 7 8 9")]
     [InlineData(0, 0, 1, "1 2 3 4 5 6 7 8 9")]
