@@ -315,24 +315,36 @@ public sealed class SceneGameTests
         Assert.Equal(plays, string.Join(" ", tried));
     }
 
-    [Fact]
-    public void Coming_back_to_the_game_during_a_level_shows_an_interstitial_a_second_later()
+    [Theory]
+    [InlineData("menu", true)]
+    [InlineData("level", false)]
+    [InlineData("menu, then play", false)]
+    public void Coming_back_to_the_game_shows_an_interstitial_a_second_later_but_never_over_a_level_being_played(string where, bool shown)
     {
         using var game = Boot(everyPlay: true);
         game.World.StepUntil(
             () => Scripts.Other.AdManager.I!.IsReady(Scripts.Other.AdManager.AdNetwork.Max, Scripts.Other.AdManager.AdType.Interstitial),
             "an interstitial to be ready", TimeSpan.FromSeconds(30));
+        if (where != "level")
+        {
+            // As after a level end: the level prepared again and waiting for Play.
+            game.Game.InputUnregister();
+            var preparation = game.Game.GamePrepair();
+            game.World.StepUntil(() => preparation.IsCompleted, 600, "the preparation");
+        }
 
         ApplicationFocus.Report(false);
         game.World.Step(120);
-        Assert.Empty(analytics.Named("show_interstitial"));
-
         ApplicationFocus.Report(true);
-        game.World.Step(50);
-        Assert.Empty(analytics.Named("show_interstitial"));
-        game.World.Step(20);
-        Assert.Equal(["show_interstitial placement=application_focus"], analytics.Named("show_interstitial"));
-        Assert.Equal(SceneGame.State.Playing, game.Game.GameState);
+        game.World.Step(30);
+        if (where == "menu, then play")
+        {
+            game.Game.GameStart();
+        }
+
+        game.World.Step(60);
+        Assert.Equal(shown ? ["show_interstitial placement=application_focus"] : [], analytics.Named("show_interstitial"));
+        Assert.Equal(shown, InputBlock.FullScreenOverlay);
     }
 
     /// <summary>Boots at a level; <paramref name="everyPlay"/> makes the remote pacing rule hold at every play from the start.</summary>
