@@ -229,6 +229,32 @@ public sealed class SceneGameTests
     }
 
     [Fact]
+    public void A_level_that_cannot_be_built_logs_one_line_and_leaves_the_player_on_the_main_menu_until_it_can()
+    {
+        using var game = Boot();
+        GameplayStage.Use(GameplayTexts.Level("10\tQ\t\t"), GameplayTexts.FlatMap);
+        ClickBack(game);
+        game.World.Step(120);
+
+        var error = Assert.Single(game.World.Errors);
+        Assert.Contains("\"Level/1.1\", line 2, cell 2 (objects): \"Q\"", error, StringComparison.Ordinal);
+        Assert.True(MainMenu().GameObject.ActiveSelf);
+        Assert.NotEqual(SceneGame.State.Playing, game.Game.GameState);
+
+        // Play tries the level again and, as it still cannot be built, brings the menu back.
+        MainMenu().PlayOnClick();
+        game.World.Step(120);
+        Assert.Equal(2, game.World.Errors.Count());
+        Assert.True(MainMenu().GameObject.ActiveSelf);
+        Assert.NotEqual(SceneGame.State.Playing, game.Game.GameState);
+
+        GameplayStage.Use(GameplayTexts.Level("10\tG\t\t"), GameplayTexts.FlatMap);
+        MainMenu().PlayOnClick();
+        game.StepUntilPlaying();
+        Assert.Equal(2, game.World.Errors.Count());
+    }
+
+    [Fact]
     public void The_back_button_abandons_the_level_unlogged_and_prepares_it_again_at_normal_speed()
     {
         using var game = Boot();
@@ -322,9 +348,6 @@ public sealed class SceneGameTests
     public void Coming_back_to_the_game_shows_an_interstitial_a_second_later_but_never_over_a_level_being_played(string where, bool shown)
     {
         using var game = Boot(everyPlay: true);
-        game.World.StepUntil(
-            () => Scripts.Other.AdManager.I!.IsReady(Scripts.Other.AdManager.AdNetwork.Max, Scripts.Other.AdManager.AdType.Interstitial),
-            "an interstitial to be ready", TimeSpan.FromSeconds(30));
         if (where != "level")
         {
             // As after a level end: the level prepared again and waiting for Play.
@@ -332,6 +355,10 @@ public sealed class SceneGameTests
             var preparation = game.Game.GamePrepair();
             game.World.StepUntil(() => preparation.IsCompleted, 600, "the preparation");
         }
+
+        game.World.StepUntil(
+            () => Scripts.Other.AdManager.I!.IsReady(Scripts.Other.AdManager.AdNetwork.Max, Scripts.Other.AdManager.AdType.Interstitial),
+            "an interstitial to be ready", TimeSpan.FromSeconds(30));
 
         ApplicationFocus.Report(false);
         game.World.Step(120);
@@ -403,6 +430,9 @@ public sealed class SceneGameTests
         => [.. view.ragdoll!.Rigidbodys.Select(b => view.Transform.InverseTransformPoint(b.Transform.Position))];
 
     private static float Spread(List<Vector3> a, List<Vector3> b) => a.Zip(b, static (p, q) => Vector3.Distance(p, q)).Max();
+
+    private static SceneMainMenu MainMenu()
+        => (SceneMainMenu)SceneHandler.GetOrCreateSceneData(Constant.SceneName.MainMenu).GetOwner()!;
 
     private static void ClickBack(BootedGame game)
     {
