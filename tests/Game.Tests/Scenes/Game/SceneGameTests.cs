@@ -68,6 +68,35 @@ public sealed class SceneGameTests
     }
 
     [Fact]
+    public void Steered_left_into_a_narrowing_the_hero_slides_along_the_edge_and_falls_at_the_corner_rather_than_standing()
+    {
+        using var game = Boot(level: 2);
+        using var play = new PlayReport(game.Hero);
+        var hero = game.Hero.Transform;
+        game.Input.Press(KeyCode.UpArrow);
+        game.World.StepUntil(() => hero.Position.Z > 50f, 3000, "the wide run before the narrowing");
+        game.Input.Release(KeyCode.UpArrow);
+        game.Input.Press(KeyCode.LeftArrow);
+
+        // Held at the edge he runs on along it (a frame may fall between two fixed steps) until the ground
+        // narrows away under him.
+        var z = hero.Position.Z;
+        var still = 0;
+        game.World.StepUntil(
+            () =>
+            {
+                still = hero.Position.Z > z ? 0 : still + 1;
+                z = hero.Position.Z;
+                Assert.True(still < 3, $"standing at x {hero.Position.X} z {hero.Position.Z}");
+                return play.Reports.Contains("HeroAboutToFall");
+            },
+            3000,
+            "the fall at the narrowing");
+        Assert.InRange(hero.Position.Z, 60f, 62f);
+        Assert.InRange(hero.Position.X, -1.3f, -1f);
+    }
+
+    [Fact]
     public void A_boss_level_won_hands_its_boss_diamonds_to_the_level_end_screen_saves_the_next_level_and_plays_it()
     {
         using var game = Boot();
