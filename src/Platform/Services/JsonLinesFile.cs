@@ -17,7 +17,7 @@ public sealed class JsonLinesFile : IDisposable
     private static readonly ConcurrentDictionary<JsonLinesFile, byte> Writing = new();
 
     private readonly Lock gate = new();
-    private readonly Timer flusher;
+    private readonly ITimer flusher;
     private StreamWriter? writer;
     private bool dirty;
     private bool failed;
@@ -28,7 +28,8 @@ public sealed class JsonLinesFile : IDisposable
     public JsonLinesFile(string path)
     {
         Path = path;
-        flusher = new Timer(static state => ((JsonLinesFile)state!).Flush(), this, Timeout.Infinite, Timeout.Infinite);
+        flusher = ServiceRegistry.Clock.CreateTimer(
+            static state => ((JsonLinesFile)state!).Flush(), this, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
 
     public string Path { get; }

@@ -18,7 +18,7 @@ public sealed class GameEndWindowTests
         LocalSave.UnlockingItemRate = 40;
         stage.LoadAds(AdType.Rewarded);
         stage.OpenWin(bonus: 20, multiplier: 2f, boss: 10);
-        stage.World.StepUntil(() => stage.Win.itemUnlock!.idCurrent.Length > 0, 300, "the preview");
+        RealTime.StepUntil(stage.World, () => stage.Win.itemUnlock!.idCurrent.Length > 0, "the preview", frameSeconds: 0f);
 
         var win = stage.Win;
         using (var picture = WindowPicture.Take(Path.Combine(folder, "level-end-win.png"), 60))
