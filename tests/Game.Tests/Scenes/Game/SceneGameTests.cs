@@ -400,7 +400,15 @@ public sealed class SceneGameTests
 
         game.World.Step(60);
         Assert.Equal(shown ? ["show_interstitial placement=application_focus"] : [], analytics.Named("show_interstitial"));
-        Assert.Equal(shown, InputBlock.FullScreenOverlay);
+        if (shown)
+        {
+            // The stand-in network raises the ad from its own thread.
+            game.World.StepUntil(() => InputBlock.FullScreenOverlay, "the interstitial to cover the menu", TimeSpan.FromSeconds(10));
+        }
+        else
+        {
+            Assert.False(InputBlock.FullScreenOverlay);
+        }
     }
 
     /// <summary>Boots at a level; <paramref name="everyPlay"/> makes the remote pacing rule hold at every play from the start.</summary>
