@@ -28,7 +28,7 @@ public sealed class TargetClearWindowTests
 
         // Each frame: the target shown over the whole screen; then the next frame's scene is set.
         var frame = 0;
-        EngineLoop.AddSystem(LoopPhase.Render, () =>
+        void Show()
         {
             Draw2D.Texture(target, new Rect(0, 0, Screen.Width, Screen.Height), Color.White);
             switch (frame++)
@@ -40,10 +40,18 @@ public sealed class TargetClearWindowTests
                     camera.BackgroundColor = green;
                     break;
             }
-        }, DrawOrder.Overlays);
-        var shots = new[] { "box.png", "box-gone.png", "green.png" }.Select(name => Path.Combine(world.DataFolder, name)).ToArray();
+        }
 
-        WindowHost.Run(360, 640, "Target clears", 6, null, index => index switch { 1 => shots[0], 3 => shots[1], 5 => shots[2], _ => null });
+        var shots = new[] { "box.png", "box-gone.png", "green.png" }.Select(name => Path.Combine(world.DataFolder, name)).ToArray();
+        EngineLoop.AddSystem(LoopPhase.Render, Show, DrawOrder.Overlays);
+        try
+        {
+            WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Target clears", 6, null, index => index switch { 1 => shots[0], 3 => shots[1], 5 => shots[2], _ => null });
+        }
+        finally
+        {
+            EngineLoop.RemoveSystem(LoopPhase.Render, Show);
+        }
 
         (string Shot, Func<Pixel, bool> Shows, string What)[] expected =
         [
