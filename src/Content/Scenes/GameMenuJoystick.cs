@@ -12,7 +12,7 @@ internal static class GameMenuJoystick
 {
     public static Controller Build()
     {
-        var canvas = UiBuild.Canvas("ControllerCanvas", Constant.CanvasOrder[typeof(Controller).FullName!]);
+        var canvas = UiBuild.Canvas("ControllerCanvas");
         var area = UiBuild.Stretched(nameof(Controller), canvas.Transform);
 
         // Clear but catching the pointer: any touch that no screen above takes starts a drag here.

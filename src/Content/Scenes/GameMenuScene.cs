@@ -20,7 +20,7 @@ internal sealed class GameMenuScene : IContentModule
     private static void Build()
     {
         var display = new GameObject(nameof(SceneGameMenu)).AddComponent<SceneGameMenu>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[Constant.SceneName.GameMenu]);
+        var canvas = UiBuild.Canvas("Canvas");
         display.canvas = canvas;
         display.back = BuildBack(canvas.Transform);
         display.gameLevel = BuildLevel(canvas.Transform);

@@ -21,7 +21,7 @@ internal sealed class MainMenuScene : IContentModule
     private static void Build()
     {
         var menu = new GameObject(nameof(SceneMainMenu)).AddComponent<SceneMainMenu>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[Constant.SceneName.MainMenu]);
+        var canvas = UiBuild.Canvas("Canvas");
         menu.canvas = canvas;
         var root = canvas.Transform;
         menu.settings = BuildSettings(root);

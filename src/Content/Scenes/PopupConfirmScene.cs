@@ -12,7 +12,7 @@ internal sealed class PopupConfirmScene : IContentModule
     private static void Build()
     {
         var popup = new GameObject(nameof(ScenePopupConfirm)).AddComponent<ScenePopupConfirm>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[Constant.SceneName.PopupConfirm]);
+        var canvas = UiBuild.Canvas("Canvas");
         popup.canvas = canvas;
         popup.shield = MenuBuild.Shield(canvas.Transform, MenuPalette.Dim);
         var card = DialogCard.Build(canvas.Transform, "CONFIRM", new Vector2(860, 720), out var close);

@@ -19,7 +19,7 @@ internal sealed class ServerScene : IContentModule
     private static void Build()
     {
         var server = new GameObject(nameof(SceneServer)).AddComponent<SceneServer>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[Constant.SceneName.Server]);
+        var canvas = UiBuild.Canvas("Canvas");
         server.canvas = canvas;
         server.loading = BuildLoading(canvas.Transform);
         (server.requestInternet, server.requestInternetCircle) = BuildRequestInternet(canvas.Transform);

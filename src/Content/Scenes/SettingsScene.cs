@@ -17,7 +17,7 @@ internal sealed class SettingsScene : IContentModule
     private static void Build()
     {
         var settings = new GameObject(nameof(SceneSettings)).AddComponent<SceneSettings>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[Constant.SceneName.Settings]);
+        var canvas = UiBuild.Canvas("Canvas");
         settings.canvas = canvas;
         settings.shield = MenuBuild.Shield(canvas.Transform, MenuPalette.Dim);
 

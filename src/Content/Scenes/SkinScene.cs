@@ -22,7 +22,7 @@ internal sealed class SkinScene : IContentModule
     private static void Build()
     {
         var shop = new GameObject(nameof(SceneSkin)).AddComponent<SceneSkin>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[Constant.SceneName.Skin]);
+        var canvas = UiBuild.Canvas("Canvas");
         shop.canvas = canvas;
         shop.shield = MenuBuild.Shield(canvas.Transform, MenuPalette.Night);
         BuildTopBar(shop, canvas.Transform);

@@ -25,7 +25,7 @@ internal sealed class ConsoleTemplate : IContentModule
     {
         var root = new GameObject(Scripts.Console.TemplateName);
         var console = root.AddComponent<Scripts.Console>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[typeof(Scripts.Console).FullName!]);
+        var canvas = UiBuild.Canvas("Canvas");
         canvas.AboveOverlays = true;
         canvas.Transform.SetParent(root.Transform, worldPositionStays: false);
         console.canvas = canvas;
