@@ -32,7 +32,7 @@ internal static class GameMenuJoystick
         var knob = UiBuild.Element("AxisXYDot", area.Transform, UiBuild.Centre, new Vector2(116));
         UiBuild.Picture(knob, SpriteShapes.Disc(128), Color.White);
         var core = UiBuild.Element("Core", knob.Transform, UiBuild.Centre, new Vector2(60));
-        UiBuild.Picture(core, SpriteShapes.Disc(64), UiPalette.Accent);
+        UiBuild.Picture(core, SpriteShapes.Disc(64), UiPalette.Gold);
         controller.axisXYDot = knob;
         return controller;
     }
