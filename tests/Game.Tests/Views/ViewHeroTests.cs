@@ -174,13 +174,13 @@ public sealed class ViewHeroTests : IDisposable
     {
         var loads = AssetManagerInternal.Counts.Values.Sum();
         Send(new ActionAll.ViewHeroChangeSkin(ViewID) { SkinID = skinID });
-        if (!Config.RefSkin.ContainsKey(skinID))
+        if (!Config.RefSkin.TryGetValue(skinID, out var skin))
         {
             world.Step(6);
             return;
         }
 
-        RealTime.StepUntil(world, () => AssetManagerInternal.Counts.Values.Sum() != loads || view.SkinWorn(Config.RefSkin[skinID].Type) == skinID, $"{skinID} to load");
+        RealTime.StepUntil(world, () => AssetManagerInternal.Counts.Values.Sum() != loads || view.SkinWorn(skin.Type) == skinID, $"{skinID} to load");
         world.Step(2);
     }
 
