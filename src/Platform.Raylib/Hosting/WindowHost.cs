@@ -11,6 +11,18 @@ namespace Gatewise.Platform.Hosting;
 /// </summary>
 public static class WindowHost
 {
+    /// <summary>
+    /// The smallest window the player can resize to: a third of the canvases' 1080 x 1920 reference, below
+    /// which their text no longer reads.
+    /// </summary>
+    public const int MinimumWidth = 360;
+
+    /// <inheritdoc cref="MinimumWidth"/>
+    public const int MinimumHeight = 640;
+
+    /// <summary>What the window library writes to the terminal: its warnings and errors.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     /// <summary>The window's colour where no camera draws.</summary>
     public static Maths.Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.96f);
 
@@ -55,7 +67,7 @@ public static class WindowHost
             return false;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
@@ -64,6 +76,7 @@ public static class WindowHost
             return false;
         }
 
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetTargetFPS(TargetFps);
         CloseRequested = false;
         try
