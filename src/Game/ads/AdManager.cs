@@ -93,7 +93,9 @@ public sealed class AdManager : Behaviour
         {
             typeNetworkState[type] = new Dictionary<AdNetwork, AdState>
             {
-                [AdNetwork.Zorva] = AdState.None, [AdNetwork.Admob] = AdState.None, [AdNetwork.Max] = AdState.None,
+                [AdNetwork.Zorva] = AdState.None,
+                [AdNetwork.Admob] = AdState.None,
+                [AdNetwork.Max] = AdState.None,
             };
         }
 

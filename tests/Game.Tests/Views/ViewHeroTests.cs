@@ -72,7 +72,10 @@ public sealed class ViewHeroTests : IDisposable
         var piece = view.zizodAduBody!;
         var record = new ActionAll.ViewHeroGrow(ViewID)
         {
-            Power = 8, Width = 0.5f, Height = 1.4f, Direct = true,
+            Power = 8,
+            Width = 0.5f,
+            Height = 1.4f,
+            Direct = true,
             CutBounds = new Bounds(new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 0.3f, 0.5f)),
         };
 
