@@ -42,7 +42,7 @@ public sealed class TargetClearWindowTests
             }
         }
 
-        var shots = new[] { "box.png", "box-gone.png", "green.png" }.Select(name => Path.Combine(world.DataFolder, name)).ToArray();
+        string[] shots = [Path.Combine(world.DataFolder, "box.png"), Path.Combine(world.DataFolder, "box-gone.png"), Path.Combine(world.DataFolder, "green.png")];
         EngineLoop.AddSystem(LoopPhase.Render, Show, DrawOrder.Overlays);
         try
         {
