@@ -11,6 +11,18 @@ namespace Gatewise.Platform.Hosting;
 /// </summary>
 public static class WindowHost
 {
+    /// <summary>
+    /// The smallest window the player can resize to: a third of the canvases' 1080 x 1920 reference, below
+    /// which their text no longer reads.
+    /// </summary>
+    public const int MinimumWidth = 360;
+
+    /// <inheritdoc cref="MinimumWidth"/>
+    public const int MinimumHeight = 640;
+
+    /// <summary>What the window library writes to the terminal: its warnings and errors.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     /// <summary>The window's colour where no camera draws.</summary>
     public static Maths.Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.96f);
 
@@ -19,6 +31,9 @@ public static class WindowHost
 
     /// <summary>After each frame: when its engine step started and ended and when the frame was presented.</summary>
     public static event Action<FrameTiming>? FrameEnded;
+
+    /// <summary>Where the window sits on the display, in pixels from its top-left corner.</summary>
+    public static Vector2 Position => Raylib.GetWindowPosition();
 
     /// <summary>Frames per second the window paces itself to; 0 runs as fast as it can (for measuring).</summary>
     public static int TargetFps { get; set; } = 60;
@@ -52,7 +67,7 @@ public static class WindowHost
             return false;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
@@ -61,6 +76,7 @@ public static class WindowHost
             return false;
         }
 
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetTargetFPS(TargetFps);
         CloseRequested = false;
         try
@@ -109,27 +125,9 @@ public static class WindowHost
 
     private static void Capture(string path)
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null)
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            if (!Raylib.ExportImage(image, Path.GetFullPath(path)))
-            {
-                throw new IOException($"Could not write the screenshot {path}");
-            }
-
-            Log.Info($"Screenshot written to {path}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        using var image = WindowImage.OfScreen();
+        image.Save(path);
+        Log.Info($"Screenshot written to {path}");
     }
 
     private static Raylib_cs.Color ToRaylib(Maths.Color color)

@@ -96,6 +96,18 @@ public sealed partial class SceneGameEnd : SceneBase
         await WaitResult();
     }
 
+    /// <summary>
+    /// While the lose panel waits, its ad offers follow the rewarded ad every frame: greyed while one shows
+    /// and through the cool-down after it, pressable again once the next ad has loaded.
+    /// </summary>
+    protected override void Update()
+    {
+        if (loseGroup is { ActiveSelf: true } && returnData.Result == ReturnDataResult.Waiting)
+        {
+            LoseUpdateAdButtons();
+        }
+    }
+
     public override Task OnBeforeUnload()
     {
         CoroutineHandler.Stop(CoroutineGroup.UI, SkipShowIDCoroutine);

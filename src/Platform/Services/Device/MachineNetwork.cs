@@ -13,13 +13,13 @@ public sealed class MachineNetwork : INetworkReachability, IDisposable
 {
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
 
-    private readonly Timer timer;
+    private readonly ITimer timer;
     private volatile NetworkReachability latest;
 
     public MachineNetwork()
     {
         latest = Probe();
-        timer = new Timer(static self => ((MachineNetwork)self!).latest = Probe(), this, Interval, Interval);
+        timer = ServiceRegistry.Clock.CreateTimer(static self => ((MachineNetwork)self!).latest = Probe(), this, Interval, Interval);
     }
 
     /// <summary>Reports no network whatever the machine has; set before the game starts.</summary>
