@@ -14,6 +14,8 @@ public sealed class WinPanelTests
     [InlineData(6, 3f, 40, 58)]
     [InlineData(0, 0f, 40, 40)]
     [InlineData(7, 0f, 0, 7)]
+    [InlineData(0, 0f, -25, 0)]
+    [InlineData(4, 2f, -30, 0)]
     public void A_win_pays_the_bonus_diamonds_times_the_last_gate_plus_the_boss_rounded_half_to_even(
         int bonus, float multiplier, int boss, int payout)
     {
@@ -54,12 +56,14 @@ public sealed class WinPanelTests
         Assert.Empty(stage.RewardedEvents());
     }
 
-    [Fact]
-    public void A_payout_of_0_closes_without_a_count_up_or_a_coin_change()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-25)]
+    public void A_payout_of_0_or_a_boss_worth_less_closes_without_a_count_up_or_a_coin_change(int boss)
     {
         using var stage = GameEndStage.Boot();
         Helper.ChangeCurrency(70);
-        stage.OpenWin();
+        stage.OpenWin(boss: boss);
         stage.Seconds(4.1f);
         using var coins = new CurrencyLog();
         stage.Tap(stage.Win.skip!);
