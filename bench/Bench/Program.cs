@@ -5,6 +5,8 @@ using Gatewise.Bench;
 // Cold headless start-up to the first frame: `dotnet run -c Release --project bench/Bench -- --startup [runs]`.
 // A level played in the window, with screenshots and frame times (needs a display, e.g. Xvfb):
 // `dotnet run -c Release --project bench/Bench -- --level 4 --shot 40:out.png --frames 600`.
+// Levels 1 to 4 and skin-shop cycles in the window, for heap checkers (a debug build keeps the native ledger):
+// `dotnet run --project bench/Bench -- --stress [rounds] [idle seconds]`.
 switch (args)
 {
     case [StartupHarness.Flag]:
@@ -15,6 +17,8 @@ switch (args)
         return StartupHarness.RunOnce();
     case [LevelShowcase.Flag, ..]:
         return LevelShowcase.Run(args);
+    case [NativeStress.Flag, ..]:
+        return NativeStress.Run(args);
     default:
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -53,6 +53,7 @@ public static class WindowHost
         }
 
         Raylib.SetTargetFPS(TargetFps);
+        NativeLedger.Open();
         IsOpen = true;
         CloseRequested = false;
         AudioDevice.TryOpen();
@@ -94,15 +95,18 @@ public static class WindowHost
             IsOpen = false;
             RenderPipeline.UseBackend(null);
             Raylib.CloseWindow();
+            NativeLedger.Close();
         }
 
+        NativeLedger.ThrowOnFaults();
         return true;
     }
 
-    private static void Capture(string path)
+    private static unsafe void Capture(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        NativeLedger.Made(NativeKind.Image, (ulong)image.Data, path);
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -120,6 +124,7 @@ public static class WindowHost
         }
         finally
         {
+            NativeLedger.Released(NativeKind.Image, (ulong)image.Data, path);
             Raylib.UnloadImage(image);
         }
     }

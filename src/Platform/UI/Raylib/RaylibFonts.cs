@@ -35,6 +35,7 @@ internal sealed class RaylibFonts
         {
             if (font.Owned)
             {
+                NativeLedger.Released(NativeKind.Font, font.Font.Texture.Id, $"canvas font {font.PixelSize} px");
                 Raylib.UnloadFont(font.Font);
             }
         }
@@ -60,6 +61,7 @@ internal sealed class RaylibFonts
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                NativeLedger.Made(NativeKind.Font, font.Texture.Id, $"canvas font {size} px");
                 return new SizedFont(font, size, owned: true);
             }
         }

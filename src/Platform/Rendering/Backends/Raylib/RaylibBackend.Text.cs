@@ -191,6 +191,7 @@ public sealed unsafe partial class RaylibBackend
             {
                 Raylib.GenTextureMipmaps(ref loaded.Texture);
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+                NativeLedger.Made(NativeKind.Font, loaded.Texture.Id, font.ToString());
                 native = loaded;
             }
         }
@@ -207,10 +208,11 @@ public sealed unsafe partial class RaylibBackend
     private void DisposeFonts()
     {
         var builtIn = Raylib.GetFontDefault().Texture.Id;
-        foreach (var native in fonts.Values)
+        foreach (var (font, native) in fonts)
         {
             if (native.Texture.Id != builtIn)
             {
+                NativeLedger.Released(NativeKind.Font, native.Texture.Id, font.ToString());
                 Raylib.UnloadFont(native);
             }
         }
