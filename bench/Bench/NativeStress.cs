@@ -45,17 +45,17 @@ internal static class NativeStress
         }
 
         var errors = world.Errors.ToList();
-        Console.WriteLine(
+        System.Console.WriteLine(
             $"Stress: {script.Levels} levels ({script.Rounds} rounds of {FirstLevel} to {LastLevel}), {script.ShopCycles} shop cycles, "
             + $"{script.AdsClosed} ads closed, {Time.FrameCount} frames, {Time.UnscaledTime:F0} s of game time in {clock.Elapsed.TotalSeconds:F0} s");
         foreach (var error in errors.Distinct().Take(10))
         {
-            Console.WriteLine("  logged error: " + error);
+            System.Console.WriteLine("  logged error: " + error);
         }
 
         if (script.Stuck is { } stuck)
         {
-            Console.WriteLine("  stopped early: " + stuck);
+            System.Console.WriteLine("  stopped early: " + stuck);
         }
 
         return errors.Count == 0 && script.Stuck is null ? 0 : 1;
@@ -246,7 +246,7 @@ internal static class NativeStress
 
         private void Go(Stage next)
         {
-            Console.WriteLine($"  frame {Time.FrameCount}: {stage} -> {next} (level {LocalSave.GameLevel}, {Levels} played, {ShopCycles} shop cycles)");
+            System.Console.WriteLine($"  frame {Time.FrameCount}: {stage} -> {next} (level {LocalSave.GameLevel}, {Levels} played, {ShopCycles} shop cycles)");
             stage = next;
             stageFrame = 0;
         }
