@@ -187,7 +187,8 @@ public sealed unsafe partial class RaylibBackend
         if (font.Path is not null && File.Exists(font.Path))
         {
             var loaded = Raylib.LoadFontEx(font.Path, font.RasterSize, Font.Codepoints, Font.Codepoints.Length);
-            if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0)
+            // A file that does not load gives back Raylib's own font, which Raylib keeps and frees.
+            if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0 && loaded.Texture.Id != native.Texture.Id)
             {
                 Raylib.GenTextureMipmaps(ref loaded.Texture);
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);

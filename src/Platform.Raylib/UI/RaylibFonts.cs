@@ -58,7 +58,8 @@ internal sealed class RaylibFonts
         if (path is not null)
         {
             var font = Raylib.LoadFontEx(path, size, Rendering.Font.Codepoints, Rendering.Font.Codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            // A file that does not load gives back Raylib's own font, which Raylib keeps and frees.
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 NativeLedger.Made(NativeKind.Font, font.Texture.Id, $"canvas font {size} px");
