@@ -13,14 +13,18 @@ namespace Gatewise.Bench;
 /// real game booted from its first scene plays levels 1 to 4 back to back for some rounds, the run key held
 /// and each level end taken with its skip, and between rounds cycles the skin shop as a player does (open
 /// it, claim an ad skin and close the ad, close the shop, open it again, stand idle, close it). Every
-/// full-screen ad that comes is closed once it may be. Game time runs at a fixed 1/60 s a frame. Run it
-/// under a display and a heap checker, in a debug build so the native ledger checks too:
-/// <c>dotnet run --project bench/Bench -- --stress [rounds] [idle seconds]</c>. Exits 0 when the run
-/// completed with no error logged, 1 otherwise.
+/// full-screen ad that comes is closed once it may be. Game time runs at a fixed 1/60 s a frame, or with
+/// <c>--real-time</c> by the frames' real length, as the game runs. Run it under a display and a heap
+/// checker, in a debug build so the native ledger checks too:
+/// <c>dotnet run --project bench/Bench -- --stress [rounds] [idle seconds] [--real-time]</c>. Exits 0 when
+/// the run completed with no error logged, 1 otherwise.
 /// </summary>
 internal static class NativeStress
 {
     public const string Flag = "--stress";
+
+    /// <summary>Frames advance the game by the real time they took, as the game runs, instead of a fixed 1/60 s.</summary>
+    public const string RealTimeFlag = "--real-time";
 
     private const int FirstLevel = 1;
     private const int LastLevel = 4;
@@ -28,15 +32,17 @@ internal static class NativeStress
 
     public static int Run(string[] args)
     {
-        var rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3;
-        var idleSeconds = args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 40f;
-        using var world = HeadlessWorld.Boot("Initializer");
+        var realTime = args.Contains(RealTimeFlag);
+        var numbers = args.Skip(1).Where(static a => a != RealTimeFlag).ToArray();
+        var rounds = numbers.Length > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : 3;
+        var idleSeconds = numbers.Length > 1 ? float.Parse(numbers[1], CultureInfo.InvariantCulture) : 40f;
+        using var world = GameWorld.Boot("Initializer");
         var input = InputSystem.UseScript();
         LocalSave.GameLevel = FirstLevel;
         var script = new StressScript(input, rounds, idleSeconds);
         EngineLoop.AddSystem(LoopPhase.Input, script.Act, -1);
-        WindowHost.TargetFps = 0;
-        WindowHost.FixedFrameTime = Engine.HeadlessFrameTime;
+        WindowHost.TargetFps = realTime ? 60 : 0;
+        WindowHost.FixedFrameTime = realTime ? null : Engine.HeadlessFrameTime;
         var clock = Stopwatch.StartNew();
         var ok = WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Gatewise stress", null, null);
         if (!ok)
@@ -67,6 +73,7 @@ internal static class NativeStress
         private readonly SimulatedAdNetwork? network = ServiceRegistry.Ads as SimulatedAdNetwork;
         private Stage stage = Stage.Menu;
         private int stageFrame;
+        private float stageStart;
         private bool pressing;
         private int lastLevel;
         private bool running;
@@ -189,7 +196,7 @@ internal static class NativeStress
                 case Stage.ShopReopening when Shop is not null:
                     Go(Stage.ShopIdle);
                     break;
-                case Stage.ShopIdle when Shop is { } shop && stageFrame * Engine.HeadlessFrameTime >= idleSeconds:
+                case Stage.ShopIdle when Shop is { } shop && Time.UnscaledTime - stageStart >= idleSeconds:
                     Tap(shop.close!);
                     ShopCycles++;
                     Go(Stage.Menu);
@@ -249,6 +256,7 @@ internal static class NativeStress
             System.Console.WriteLine($"  frame {Time.FrameCount}: {stage} -> {next} (level {LocalSave.GameLevel}, {Levels} played, {ShopCycles} shop cycles)");
             stage = next;
             stageFrame = 0;
+            stageStart = Time.UnscaledTime;
         }
 
         private void Stop(string why)
