@@ -29,6 +29,7 @@ internal static class NativeStress
     private const int FirstLevel = 1;
     private const int LastLevel = 4;
     private const int StepFrameLimit = 60 * 180;
+    private const int ClaimFrameLimit = 60 * 30;
 
     public static int Run(string[] args)
     {
@@ -76,6 +77,7 @@ internal static class NativeStress
         private float stageStart;
         private bool pressing;
         private int lastLevel;
+        private int adsBeforeClaim;
         private bool running;
 
         private enum Stage
@@ -184,9 +186,11 @@ internal static class NativeStress
                     break;
                 case Stage.ShopClaim when Shop is { adClaim: { } claim } && claim.GameObject.ActiveInHierarchy && claim.Interactable:
                     Tap(claim);
+                    adsBeforeClaim = AdsClosed;
                     Go(Stage.ShopClaimed);
                     break;
-                case Stage.ShopClaimed when Shop is { } shop && stageFrame > 30:
+                case Stage.ShopClaimed when Shop is { } shop && (AdsClosed > adsBeforeClaim || stageFrame > ClaimFrameLimit):
+                    // The claim's ad has come and gone (or never came): the shop closes with its close button.
                     Tap(shop.close!);
                     break;
                 case Stage.ShopClaimed when Shop is null && MenuReady() is { } menu:
