@@ -98,7 +98,7 @@ public sealed class NativeLedgerTests
         EngineLoop.AddSystem(LoopPhase.Input, FreeOnWorker);
         try
         {
-            var failure = Assert.Throws<InvalidOperationException>(() => WindowHost.Run(200, 200, "Ledger", 5, null));
+            var failure = Assert.Throws<InvalidOperationException>(() => WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Ledger", 5, null));
             Assert.Contains("RenderTexture", failure.Message);
             Assert.Contains("Worker-freed", failure.Message);
             Assert.Contains("not the window's thread", failure.Message);
