@@ -6,7 +6,7 @@ using Gatewise.Bench;
 // A level played in the window, with screenshots and frame times (needs a display, e.g. Xvfb):
 // `dotnet run -c Release --project bench/Bench -- --level 4 --shot 40:out.png --frames 600`.
 // Levels 1 to 4 and skin-shop cycles in the window, for heap checkers (a debug build keeps the native ledger):
-// `dotnet run --project bench/Bench -- --stress [rounds] [idle seconds]`.
+// `dotnet run --project bench/Bench -- --stress [rounds] [idle seconds] [--real-time]`.
 switch (args)
 {
     case [StartupHarness.Flag]:
