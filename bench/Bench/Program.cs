@@ -3,6 +3,7 @@ using Gatewise.Bench;
 
 // Every benchmark of the game in one runner: `dotnet run -c Release --project bench/Bench -- --filter '*'`.
 // Cold headless start-up to the first frame: `dotnet run -c Release --project bench/Bench -- --startup [runs]`.
+// A whole level played headless in a fresh process, with its speed and allocation: `... -- --play [level]`.
 // A level played in the window, with screenshots and frame times (needs a display, e.g. Xvfb):
 // `dotnet run -c Release --project bench/Bench -- --level 4 --shot 40:out.png --frames 600`.
 // Levels 1 to 4 and skin-shop cycles in the window, for heap checkers (a debug build keeps the native ledger):
@@ -15,6 +16,10 @@ switch (args)
         return StartupHarness.Run(int.Parse(runs, System.Globalization.CultureInfo.InvariantCulture));
     case [StartupHarness.RunFlag]:
         return StartupHarness.RunOnce();
+    case [PlayHarness.Flag]:
+        return PlayHarness.Run(level: 2);
+    case [PlayHarness.Flag, var level]:
+        return PlayHarness.Run(int.Parse(level, System.Globalization.CultureInfo.InvariantCulture));
     case [LevelShowcase.Flag, ..]:
         return LevelShowcase.Run(args);
     case [NativeStress.Flag, ..]:

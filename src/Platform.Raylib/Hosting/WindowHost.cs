@@ -20,6 +20,9 @@ public static class WindowHost
     /// <summary>After each frame: when its engine step started and ended and when the frame was presented.</summary>
     public static event Action<FrameTiming>? FrameEnded;
 
+    /// <summary>Where the window sits on the display, in pixels from its top-left corner.</summary>
+    public static Vector2 Position => Raylib.GetWindowPosition();
+
     /// <summary>Frames per second the window paces itself to; 0 runs as fast as it can (for measuring).</summary>
     public static int TargetFps { get; set; } = 60;
 
@@ -110,31 +113,11 @@ public static class WindowHost
         return true;
     }
 
-    private static unsafe void Capture(string path)
+    private static void Capture(string path)
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        NativeLedger.Made(NativeKind.Image, (ulong)image.Data, path);
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null)
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            if (!Raylib.ExportImage(image, Path.GetFullPath(path)))
-            {
-                throw new IOException($"Could not write the screenshot {path}");
-            }
-
-            Log.Info($"Screenshot written to {path}");
-        }
-        finally
-        {
-            NativeLedger.Released(NativeKind.Image, (ulong)image.Data, path);
-            Raylib.UnloadImage(image);
-        }
+        using var image = WindowImage.OfScreen();
+        image.Save(path);
+        Log.Info($"Screenshot written to {path}");
     }
 
     private static Raylib_cs.Color ToRaylib(Maths.Color color)

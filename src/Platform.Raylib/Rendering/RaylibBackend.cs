@@ -58,6 +58,8 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
         NativeLedger.Made(NativeKind.Memory, (ulong)material.Maps, "material maps");
     }
 
+    public bool Draws => true;
+
     public int DrawCalls { get; private set; }
 
     public void BeginFrame() => DrawCalls = 0;

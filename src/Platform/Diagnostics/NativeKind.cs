@@ -18,9 +18,6 @@ public enum NativeKind
     /// <summary>A rasterised font (glyph tables and atlas), by its atlas texture id.</summary>
     Font,
 
-    /// <summary>A picture in native memory, by the address of its pixels.</summary>
-    Image,
-
     /// <summary>A block of native memory, by its address.</summary>
     Memory,
 

@@ -71,7 +71,7 @@ public sealed class NativeLedgerTests
         NativeLedger.Made(NativeKind.Mesh, 1, "the number again, after its release");
         NativeLedger.Released(NativeKind.Mesh, 1, "the number again, after its release");
         NativeLedger.Released(NativeKind.Texture, 1, "same number, other kind");
-        NativeLedger.Released(NativeKind.Image, 0, "a failed load: nothing to release");
+        NativeLedger.Released(NativeKind.Memory, 0, "a failed allocation: nothing to release");
         NativeLedger.Close();
 
         NativeLedger.ThrowOnFaults();

@@ -69,6 +69,11 @@ internal sealed class AdOverlayDrawer : IDisposable
 
     private void Draw()
     {
+        if (!CanvasSystem.Draws)
+        {
+            return;
+        }
+
         network.CopyVisibleViews(views);
         foreach (var view in views)
         {

@@ -11,12 +11,12 @@ namespace Gatewise.Platform.Services;
 public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
 {
     private readonly AdNetworkSettings settings;
-    private readonly AdNetworkWorker worker = new("Ad network");
+    private readonly AdNetworkWorker worker;
     private readonly Random random;
     private readonly AdOverlayDrawer drawer;
 
     // Written only on the worker; locked so the main loop can read a consistent picture to draw and hit-test.
-    private readonly object gate = new();
+    private readonly Lock gate = new();
     private readonly Dictionary<(AdFormat, string), AdView> views = [];
     private readonly Dictionary<(AdFormat, string), AdInfo> loadedFullScreen = [];
     private readonly HashSet<(AdFormat, string)> loading = [];
@@ -24,9 +24,10 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
     private bool initialized;
     private bool verbose;
 
-    public SimulatedAdNetwork(AdNetworkSettings settings)
+    public SimulatedAdNetwork(AdNetworkSettings settings, TimeProvider? clock = null)
     {
         this.settings = settings;
+        worker = new AdNetworkWorker("Ad network", clock ?? ServiceRegistry.Clock);
         random = settings.Seed is { } seed ? new Random(seed) : new Random();
         InputBlock.SetBoxes(CoversView);
         drawer = new AdOverlayDrawer(this, settings.NetworkName);
@@ -361,7 +362,7 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
                 }
                 else
                 {
-                    shown = new FullScreenAd(ad, AdNetworkWorker.Now, settings.Countdown(format));
+                    shown = new FullScreenAd(ad, worker.Now, settings.Countdown(format));
                     showing = shown;
                     InputBlock.SetFullScreenOverlay(true);
                 }
@@ -432,7 +433,7 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
             return null;
         }
 
-        var left = ad.CountdownDone ? 0 : Math.Max(0, ad.Countdown - (AdNetworkWorker.Now - ad.ShownAt));
+        var left = ad.CountdownDone ? 0 : Math.Max(0, ad.Countdown - (worker.Now - ad.ShownAt));
         return new FullScreenAdSnapshot(ad.Ad.Format, ad.Ad.AdUnitId, left, ad.CloseEnabled, ad.RewardEarned);
     }
 

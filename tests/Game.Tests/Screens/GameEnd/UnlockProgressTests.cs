@@ -1,3 +1,4 @@
+using Gatewise.Tests.Support;
 using Scripts;
 using Scripts.UI.SceneGameEnd;
 using static Scripts.Other.AdManager;
@@ -193,11 +194,11 @@ public sealed class UnlockProgressTests
     private static int Uses(string skinID) => AssetManagerInternal.Counts.GetValueOrDefault(AssetManagerInternal.AssetID(skinID));
 
     private static void WaitForPreview(GameEndStage stage)
-        => stage.World.StepUntil(() => stage.Win.itemUnlock!.idCurrent.Length > 0, 300, "the preview's model to load");
+        => RealTime.StepUntil(stage.World, () => stage.Win.itemUnlock!.idCurrent.Length > 0, "the preview's model to load", frameSeconds: 0f);
 
     private static void Finish(GameEndStage stage, Task load)
     {
-        stage.World.StepUntil(() => load.IsCompleted, 300, "the preview's load");
+        RealTime.StepUntil(stage.World, () => load.IsCompleted, "the preview's load", frameSeconds: 0f);
         load.GetAwaiter().GetResult();
     }
 
