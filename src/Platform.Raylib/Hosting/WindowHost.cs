@@ -11,6 +11,18 @@ namespace Gatewise.Platform.Hosting;
 /// </summary>
 public static class WindowHost
 {
+    /// <summary>
+    /// The smallest window the player can resize to: a third of the canvases' 1080 x 1920 reference, below
+    /// which their text no longer reads.
+    /// </summary>
+    public const int MinimumWidth = 360;
+
+    /// <inheritdoc cref="MinimumWidth"/>
+    public const int MinimumHeight = 640;
+
+    /// <summary>What the window library writes to the terminal: its warnings and errors.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     /// <summary>The window's colour where no camera draws.</summary>
     public static Maths.Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.96f);
 
@@ -25,6 +37,16 @@ public static class WindowHost
 
     /// <summary>Frames per second the window paces itself to; 0 runs as fast as it can (for measuring).</summary>
     public static int TargetFps { get; set; } = 60;
+
+    /// <summary>Frames per second of a paced window that is minimised or not focused: still alive, nearly idle.</summary>
+    public const int BackgroundFps = 4;
+
+    /// <summary>
+    /// Whether the window asks for a multisampled screen. It does not: the world is drawn into a working
+    /// texture for the full-screen effect, which a multisampled screen does not smooth, and on a software
+    /// renderer the multisampled screen cost about a quarter of the frame for the HUD's edges alone.
+    /// </summary>
+    public static bool Multisampled => false;
 
     /// <summary>When set, every frame advances the game by this much instead of the real frame time (repeatable runs).</summary>
     public static float? FixedFrameTime { get; set; }
@@ -55,8 +77,8 @@ public static class WindowHost
             return false;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetTraceLogLevel(TraceLevel);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
@@ -64,7 +86,11 @@ public static class WindowHost
             return false;
         }
 
-        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+
+        // Raylib's own pacing ends each wait in a busy loop; the pacer sleeps instead.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer();
         NativeLedger.Open();
         CloseRequested = false;
         try
@@ -81,6 +107,7 @@ public static class WindowHost
                 }
 
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 ApplicationFocus.Report(Raylib.IsWindowFocused());
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(ClearColor));
@@ -99,6 +126,7 @@ public static class WindowHost
 
                 Raylib.EndDrawing();
                 FrameEnded?.Invoke(new FrameTiming(frame, stepStart, stepEnd, Stopwatch.GetTimestamp()));
+                pacer.Wait(TargetFps > 0 && !focused ? Math.Min(BackgroundFps, TargetFps) : TargetFps);
             }
         }
         finally

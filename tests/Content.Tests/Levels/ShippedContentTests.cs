@@ -89,6 +89,33 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
+    public void Every_rush_track_runs_out_well_short_of_the_boss_so_the_following_camera_never_enters_him()
+    {
+        // The boss stands where every track ends, rush tracks too. The rush runs on until its ground does and
+        // the camera trails the hero by under 2; the boss reaches about 1.5 toward it from where he stands.
+        const float Clearance = 5f;
+        using var stage = GameplayStage.Boot();
+        for (var level = 1; level <= Config.Other.LevelCount; level++)
+        {
+            if (Config.RefLevel[level].Objects[^1] == "C3")
+            {
+                continue;
+            }
+
+            stage.Load(level);
+            var rush = stage.Level.Obstacles.Last(static o => o.ObstacleType == Config.ObstacleType.JumpEnd).Transform.Position.Z;
+            var runsOut = rush;
+            while (Physics.Raycast(new Vector3(0, 20, runsOut), Vec3.Down, out _, 40f, 1 << Constant.Layer.Game))
+            {
+                runsOut += 0.1f;
+            }
+
+            var boss = stage.Map.GetBossPosition().Z;
+            Assert.True(boss - runsOut >= Clearance, $"level {level}: the rush runs out at z {runsOut:0.0}, {boss - runsOut:0.0} short of the boss");
+        }
+    }
+
+    [Fact]
     public void No_level_after_a_boss_level_has_a_row_where_the_boss_fell()
     {
         // The next level is built before the boss and the hero are moved to their new places, and the

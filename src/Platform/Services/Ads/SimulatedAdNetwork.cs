@@ -140,7 +140,8 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
     public void ShowRewarded(string adUnitId, string? placement, string? customData) => ShowFullScreen(AdFormat.Rewarded, adUnitId, placement);
 
     /// <summary>The player's tap at a screen point (pixels from the bottom left): the close button, a full-screen ad, or a view.</summary>
-    public void Click(Vector2 point)
+    /// <returns>Whether the tap landed on an ad (the full-screen card, or a banner or MREC that shows one).</returns>
+    public bool Click(Vector2 point)
     {
         // Hit-tested against what shows now, on the caller's screen; carried out on the network's thread.
         lock (gate)
@@ -157,7 +158,7 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
                     worker.Post(() => EventsOf(info.Format).RaiseClicked(info));
                 }
 
-                return;
+                return true;
             }
 
             foreach (var view in views.Values)
@@ -165,10 +166,12 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
                 if (view is { Visible: true, Ad: { } info } && AdOverlayLayout.ViewBox(view.Format, view.Position).Contains(point))
                 {
                     worker.Post(() => ClickView(view, info));
-                    return;
+                    return true;
                 }
             }
         }
+
+        return false;
     }
 
     /// <summary>The player's tap on the close button of the full-screen ad (refused while an interstitial counts down).</summary>

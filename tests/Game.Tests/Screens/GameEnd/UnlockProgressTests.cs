@@ -20,7 +20,11 @@ public sealed class UnlockProgressTests
         Assert.Equal("Head_2", LocalSave.UnlockingItemID);
         Assert.Equal("40%", stage.Win.unlockRateCurrent!.Text);
         Assert.Equal("20%", stage.Win.unlockRateIncrease!.Text);
-        Assert.Equal(0.4f, unlock.rawImage!.Material!.GetFloat("_FillAmount"), 4);
+        // The picture fills 40% of the way up the hat framed in it, not of the picture's height.
+        stage.World.Step(2);
+        var span = unlock.modelView!.FramedSpan;
+        Assert.True(span.Y - span.X is > 0.3f and < 1f, $"the hat spans {span} of the picture");
+        Assert.Equal(span.X + (0.4f * (span.Y - span.X)), unlock.rawImage!.Material!.GetFloat("_FillAmount"), 4);
         Assert.Equal("Head_2", unlock.idCurrent);
         Assert.True(unlock.GameObject.ActiveSelf);
         Assert.True(stage.Win.bonus!.GameObject.ActiveSelf && stage.Win.bonusRandom!.GameObject.ActiveSelf);
