@@ -221,6 +221,11 @@ internal static class NativeStress
             {
                 Tap(skip);
             }
+            else if (screen is { win: { claimSkip: { } noThanks } unlock } && noThanks.GameObject.ActiveInHierarchy && !unlock.closing)
+            {
+                // A skin's unlock came to 100: its claim is declined, the ad-skin claim is the shop's.
+                Tap(noThanks);
+            }
             else if (screen is { loseSkip: { } loseSkip } && loseSkip.GameObject.ActiveInHierarchy && loseSkip.Interactable)
             {
                 Tap(loseSkip);
