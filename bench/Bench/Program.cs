@@ -11,6 +11,8 @@ using Gatewise.Bench.Reference;
 // `dotnet run -c Release --project bench/Bench -- --compare [level] [--turns 3] [--frames 600] [--fps 60]`.
 // A level once against it laid four times over, headless with views and rendering:
 // `dotnet run -c Release --project bench/Bench -- --long-level [level] [--frames 900] [--turns 3]`.
+// Levels 1 to 4 and skin-shop cycles in the window, for heap checkers (a debug build keeps the native ledger):
+// `dotnet run --project bench/Bench -- --stress [rounds] [idle seconds] [--real-time]`.
 switch (args)
 {
     case [StartupHarness.Flag]:
@@ -31,6 +33,8 @@ switch (args)
         return PlayHarness.Run(int.Parse(level, System.Globalization.CultureInfo.InvariantCulture));
     case [LevelShowcase.Flag, ..]:
         return LevelShowcase.Run(args);
+    case [NativeStress.Flag, ..]:
+        return NativeStress.Run(args);
     default:
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -34,11 +34,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         {
             if (voice.Clip is not null)
             {
-                Raylib.StopSound(voice.Sound);
-                Raylib.UnloadSoundAlias(voice.Sound);
+                Unload(voice);
             }
 
             voice = new Voice(clip, Raylib.LoadSoundAlias(SoundOf(clip)), -1);
+            NativeLedger.Made(NativeKind.SoundAlias, Handle(voice.Sound), clip.Name);
         }
 
         Raylib.SetSoundVolume(voice.Sound, source.EffectiveGain);
@@ -56,8 +56,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         if (voices.Remove(source, out var voice))
         {
-            Raylib.StopSound(voice.Sound);
-            Raylib.UnloadSoundAlias(voice.Sound);
+            Unload(voice);
         }
     }
 
@@ -65,13 +64,13 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         foreach (var voice in voices.Values)
         {
-            Raylib.StopSound(voice.Sound);
-            Raylib.UnloadSoundAlias(voice.Sound);
+            Unload(voice);
         }
 
         voices.Clear();
-        foreach (var sound in sounds.Values)
+        foreach (var (clip, sound) in sounds)
         {
+            NativeLedger.Released(NativeKind.Sound, Handle(sound), clip.Name);
             Raylib.UnloadSound(sound);
         }
 
@@ -104,9 +103,20 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             sound = Raylib.LoadSoundFromWave(wave);
         }
 
+        NativeLedger.Made(NativeKind.Sound, Handle(sound), clip.Name);
+
         sounds[clip] = sound;
         return sound;
     }
+
+    private static void Unload(Voice voice)
+    {
+        NativeLedger.Released(NativeKind.SoundAlias, Handle(voice.Sound), voice.Clip?.Name ?? "voice");
+        Raylib.StopSound(voice.Sound);
+        Raylib.UnloadSoundAlias(voice.Sound);
+    }
+
+    private static ulong Handle(Sound sound) => (ulong)sound.Stream.Buffer;
 
     private readonly record struct Voice(AudioClip? Clip, Sound Sound, int PlayCount);
 }

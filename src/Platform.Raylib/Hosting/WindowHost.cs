@@ -91,6 +91,7 @@ public static class WindowHost
         // Raylib's own pacing ends each wait in a busy loop; the pacer sleeps instead.
         Raylib.SetTargetFPS(0);
         var pacer = new FramePacer();
+        NativeLedger.Open();
         CloseRequested = false;
         try
         {
@@ -133,8 +134,10 @@ public static class WindowHost
             Engine.UseBackends(HeadlessHost.Backends());
             AudioDevice.Close();
             Raylib.CloseWindow();
+            NativeLedger.Close();
         }
 
+        NativeLedger.ThrowOnFaults();
         return true;
     }
 

@@ -29,7 +29,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
                 return entry.Native;
             }
 
-            Raylib_cs.Raylib.UnloadMesh(entry.Native);
+            Unload(entry);
             entries.Remove(mesh);
         }
 
@@ -52,7 +52,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         foreach (var entry in entries.Values)
         {
-            Raylib_cs.Raylib.UnloadMesh(entry.Native);
+            Unload(entry);
         }
 
         entries.Clear();
@@ -99,7 +99,14 @@ internal sealed unsafe class GpuMeshes : IDisposable
         }
 
         Raylib_cs.Raylib.UploadMesh(ref native, mesh.IsDynamic);
+        NativeLedger.Made(NativeKind.Mesh, (ulong)native.Vertices, mesh.Name);
         return new Entry(native, mesh);
+    }
+
+    private static void Unload(Entry entry)
+    {
+        NativeLedger.Released(NativeKind.Mesh, (ulong)entry.Native.Vertices, entry.Name);
+        Raylib_cs.Raylib.UnloadMesh(entry.Native);
     }
 
     private static void Refill(Entry entry, Mesh mesh)
@@ -138,6 +145,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
         private readonly Color[]? colors = source.Colors;
 
         public RMesh Native { get; } = native;
+
+        public string Name { get; } = source.Name;
 
         public int Version { get; set; } = source.Version;
 

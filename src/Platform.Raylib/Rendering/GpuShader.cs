@@ -28,6 +28,7 @@ internal sealed partial class GpuShader
                 fullScreen ? ShaderSources.FullScreenVertex : vertex, fullScreen ? ShaderSources.BlitFragment : ShaderSources.UnlitFragment);
         }
 
+        NativeLedger.Made(NativeKind.Shader, OwnId, shader.Name);
         if (instanced)
         {
             Program.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Program, "instanceTransform");
@@ -42,6 +43,9 @@ internal sealed partial class GpuShader
     public bool CanInstance => Source.InstancedVertexSource is not null;
 
     public RShader Program { get; }
+
+    /// <summary>The program's id, or 0 where it is Raylib's default program, which Raylib keeps and frees itself.</summary>
+    private uint OwnId => Program.Id == Rlgl.GetShaderIdDefault() ? 0 : Program.Id;
 
     /// <summary>Property ids of the sampler uniforms the fragment stage declares.</summary>
     public int[] Samplers { get; }
@@ -60,7 +64,11 @@ internal sealed partial class GpuShader
         return location;
     }
 
-    public void Unload() => Raylib.UnloadShader(Program);
+    public void Unload()
+    {
+        NativeLedger.Released(NativeKind.Shader, OwnId, Source.Name);
+        Raylib.UnloadShader(Program);
+    }
 
     [GeneratedRegex(@"uniform\s+sampler2D\s+(\w+)\s*;")]
     private static partial Regex SamplerPattern();

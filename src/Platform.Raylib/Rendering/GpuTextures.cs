@@ -30,6 +30,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         if (!targets.TryGetValue(texture, out var target))
         {
             target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+            NativeLedger.Made(NativeKind.RenderTexture, target.Id, texture.Name);
             targets[texture] = target;
         }
 
@@ -42,25 +43,25 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         if (targets.Remove(texture, out var target))
         {
-            Raylib.UnloadRenderTexture(target);
+            UnloadTarget(target, texture);
         }
     }
 
     public void Dispose()
     {
-        foreach (var entry in uploaded.Values)
+        foreach (var (texture, entry) in uploaded)
         {
-            Raylib.UnloadTexture(entry.Texture);
+            UnloadTexture(entry.Texture, texture.Name);
         }
 
-        foreach (var target in targets.Values)
+        foreach (var (texture, target) in targets)
         {
-            Raylib.UnloadRenderTexture(target);
+            UnloadTarget(target, texture);
         }
 
         if (white is { } w)
         {
-            Raylib.UnloadTexture(w);
+            UnloadTexture(w, "White");
         }
 
         uploaded.Clear();
@@ -78,7 +79,7 @@ internal sealed unsafe class GpuTextures : IDisposable
 
         if (uploaded.Remove(texture, out var old))
         {
-            Raylib.UnloadTexture(old.Texture);
+            UnloadTexture(old.Texture, texture.Name);
         }
 
         var pixels = texture.Pixels;
@@ -98,6 +99,8 @@ internal sealed unsafe class GpuTextures : IDisposable
             var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
             made = new RTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
+
+        NativeLedger.Made(NativeKind.Texture, made.Id, texture.Name);
 
         var mipmapped = texture.FilterMode == FilterMode.Trilinear;
         if (mipmapped)
@@ -138,7 +141,20 @@ internal sealed unsafe class GpuTextures : IDisposable
         var image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        NativeLedger.Made(NativeKind.Texture, texture.Id, "White");
         return texture;
+    }
+
+    private static void UnloadTexture(RTexture native, string name)
+    {
+        NativeLedger.Released(NativeKind.Texture, native.Id, name);
+        Raylib.UnloadTexture(native);
+    }
+
+    private static void UnloadTarget(RenderTexture2D target, RenderTexture texture)
+    {
+        NativeLedger.Released(NativeKind.RenderTexture, target.Id, texture.Name);
+        Raylib.UnloadRenderTexture(target);
     }
 
     private readonly record struct Uploaded(RTexture Texture, int Version, bool Mipmapped, (FilterMode, TextureWrapMode) Sampling);

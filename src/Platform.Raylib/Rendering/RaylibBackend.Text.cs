@@ -187,10 +187,12 @@ public sealed unsafe partial class RaylibBackend
         if (font.Path is not null && File.Exists(font.Path))
         {
             var loaded = Raylib.LoadFontEx(font.Path, font.RasterSize, Font.Codepoints, Font.Codepoints.Length);
-            if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0)
+            // A file that does not load gives back Raylib's own font, which Raylib keeps and frees.
+            if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0 && loaded.Texture.Id != native.Texture.Id)
             {
                 Raylib.GenTextureMipmaps(ref loaded.Texture);
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+                NativeLedger.Made(NativeKind.Font, loaded.Texture.Id, font.ToString());
                 native = loaded;
             }
         }
@@ -207,10 +209,11 @@ public sealed unsafe partial class RaylibBackend
     private void DisposeFonts()
     {
         var builtIn = Raylib.GetFontDefault().Texture.Id;
-        foreach (var native in fonts.Values)
+        foreach (var (font, native) in fonts)
         {
             if (native.Texture.Id != builtIn)
             {
+                NativeLedger.Released(NativeKind.Font, native.Texture.Id, font.ToString());
                 Raylib.UnloadFont(native);
             }
         }

@@ -57,6 +57,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
             Shader = default,
             Maps = (MaterialMap*)Raylib.MemAlloc((uint)(MaterialMaps * sizeof(MaterialMap))),
         };
+        NativeLedger.Made(NativeKind.Memory, (ulong)material.Maps, "material maps");
     }
 
     public bool Draws => true;
@@ -258,6 +259,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
         shaders.Clear();
         instancedShaders.Clear();
         DisposeFonts();
+        NativeLedger.Released(NativeKind.Memory, (ulong)material.Maps, "material maps");
         Raylib.MemFree(material.Maps);
     }
 

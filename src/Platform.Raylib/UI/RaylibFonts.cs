@@ -35,6 +35,7 @@ internal sealed class RaylibFonts
         {
             if (font.Owned)
             {
+                NativeLedger.Released(NativeKind.Font, font.Font.Texture.Id, $"canvas font {font.PixelSize} px");
                 Raylib.UnloadFont(font.Font);
             }
         }
@@ -57,9 +58,11 @@ internal sealed class RaylibFonts
         if (path is not null)
         {
             var font = Raylib.LoadFontEx(path, size, Rendering.Font.Codepoints, Rendering.Font.Codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            // A file that does not load gives back Raylib's own font, which Raylib keeps and frees.
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                NativeLedger.Made(NativeKind.Font, font.Texture.Id, $"canvas font {size} px");
                 return new SizedFont(font, size, owned: true);
             }
         }

@@ -64,12 +64,16 @@ internal sealed class RaylibUIShaders
     {
         if (fill is { } shader)
         {
+            NativeLedger.Released(NativeKind.Shader, OwnId(shader), "UI/Fill");
             Raylib.UnloadShader(shader);
         }
 
         fill = null;
         failed = false;
     }
+
+    /// <summary>The program's id, or 0 where a failed compile left Raylib's default program, which Raylib keeps.</summary>
+    private static uint OwnId(Shader shader) => shader.Id == Rlgl.GetShaderIdDefault() ? 0 : shader.Id;
 
     private unsafe Shader? Fill()
     {
@@ -94,6 +98,7 @@ internal sealed class RaylibUIShaders
                 return null;
             }
 
+            NativeLedger.Made(NativeKind.Shader, OwnId(shader), "UI/Fill");
             fill = shader;
             fillLocation = Raylib.GetShaderLocation(shader, "_FillAmount");
             return shader;
