@@ -1,0 +1,130 @@
+using System.Globalization;
+using Scripts;
+using Scripts.Scenes;
+using Scripts.Scenes.Handler;
+
+namespace Gatewise.Tests.Support.Bots;
+
+/// <summary>
+/// Plays the real game through the scripted keyboard, as a player would: the run key held all the way,
+/// and, unless it only runs straight, the arrow keys steering toward the lane its plan chose for the next
+/// row ahead. It sees what the screen shows (where the hero is drawn, the number over him) and reads
+/// the level's tables; it never looks into the play model.
+/// </summary>
+public sealed class LevelBot
+{
+    /// <summary>Frames of a thirtieth of a second: two fixed steps each, fine enough to steer by.</summary>
+    public const float FrameTime = 1f / 30f;
+
+    /// <summary>How fast the keyboard's steering axis moves toward a held key or back to rest, a second.</summary>
+    private const float AxisRate = 3f;
+
+    private const float TurnDegrees = 80f;
+
+    private const float Deadband = 0.05f;
+
+    private readonly BootedGame game;
+    private readonly GateChoice? choice;
+
+    /// <param name="choice">How the bot takes side gates; none for a bot that never steers.</param>
+    public LevelBot(BootedGame game, GateChoice? choice)
+    {
+        this.game = game;
+        this.choice = choice;
+    }
+
+    /// <summary>Plays the level that is being played now to its level-end screen and, on a win, takes the payout.</summary>
+    public LevelRun Play()
+    {
+        var level = LocalSave.GameLevel;
+        var upgrades = LocalSave.GameUpgradeLevel;
+        var speed = Config.RefUpgrade[Config.UpgradeType.Speed][upgrades[Config.UpgradeType.Speed]].Value;
+        var start = PowerSim.Start(
+            Config.RefUpgrade[Config.UpgradeType.Width][upgrades[Config.UpgradeType.Width]].Value,
+            Config.RefUpgrade[Config.UpgradeType.Height][upgrades[Config.UpgradeType.Height]].Value);
+        var levelPlan = LevelPlan.Read(level);
+        var lanes = choice is { } taken ? LanePlanner.Plan(levelPlan, taken, start).Lanes : null;
+        var coinsBefore = LocalSave.Diamond;
+        var playCount = game.Game.PlayCount;
+        var startTime = Time.UnscaledTime;
+        var largest = start.Power;
+        using var report = new PlayReport(game.Hero);
+
+        game.Input.Press(KeyCode.UpArrow);
+        var view = game.Game.viewHero!;
+        for (var frame = 0; game.Game.GameState != SceneGame.State.End; frame++)
+        {
+            if (frame > 6000)
+            {
+                throw new TimeoutException($"level {level} did not end: {report}");
+            }
+
+            if (lanes is not null)
+            {
+                Steer(view.Transform.Position, Target(levelPlan, lanes, view.Transform.Position.Z), speed);
+            }
+
+            if (int.TryParse(view.text?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown))
+            {
+                largest = Math.Max(largest, shown);
+            }
+
+            Engine.Step(FrameTime);
+        }
+
+        var seconds = Time.UnscaledTime - startTime;
+        var endZ = view.Transform.Position.Z;
+        game.Input.ReleaseAll();
+        game.World.StepUntil(static () => Screen() is { passData: not null }, 600, "the level-end screen");
+        var won = Screen()!.passData!.Win;
+        if (won)
+        {
+            var levelEnd = new LevelEndPlayer(game.Input);
+            game.World.StepUntil(() => levelEnd.Step() && game.Game is { GameState: SceneGame.State.Playing } g && g.PlayCount > playCount, 3000, "the next level to be played");
+        }
+
+        var ending = !won ? "loss" : Config.RefLevel[level].Objects[^1].StartsWith("C3", StringComparison.Ordinal) ? "boss" : "rush";
+        return new LevelRun(level, won, ending, seconds, largest, LocalSave.Diamond - coinsBefore, endZ, report.ToString());
+    }
+
+    private static SceneGameEnd? Screen() => SceneHandler.GetOrCreateSceneData(Constant.SceneName.GameEnd).GetOwner() as SceneGameEnd;
+
+    /// <summary>The lane of the first row the hero has not yet passed, or the middle where only it is open.</summary>
+    private static float Target(LevelPlan plan, int[] lanes, float z)
+    {
+        if (plan.MiddleOnly(z))
+        {
+            return 0f;
+        }
+
+        for (var row = 0; row < plan.Rows.Count; row++)
+        {
+            if (plan.Rows[row].ZMax + 0.2f >= z)
+            {
+                return plan.MiddleOnly(plan.Rows[row].Z) && plan.Rows[row].ZMin - z < 3f ? 0f : LevelPlan.Lanes[lanes[row]];
+            }
+        }
+
+        return 0f;
+    }
+
+    /// <summary>
+    /// Holds the arrow toward the target until the drift that the easing axis still carries would take the
+    /// hero there, then lets go.
+    /// </summary>
+    private void Steer(Vector3 hero, float target, float speed)
+    {
+        var axis = InputSystem.GetAxis(InputSystem.Horizontal);
+        var drift = speed * MathF.Sin(TurnDegrees * axis * MathF.PI / 180f) * (MathF.Abs(axis) / AxisRate) * 0.5f;
+        var want = target - hero.X - drift;
+        game.Input.Release(KeyCode.LeftArrow, KeyCode.RightArrow);
+        if (want > Deadband)
+        {
+            game.Input.Press(KeyCode.RightArrow);
+        }
+        else if (want < -Deadband)
+        {
+            game.Input.Press(KeyCode.LeftArrow);
+        }
+    }
+}
