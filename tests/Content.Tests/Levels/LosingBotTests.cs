@@ -29,7 +29,7 @@ public sealed class LosingBotTests(ITestOutputHelper output)
         var run = new LevelBot(game, choice).Play();
 
         output.WriteLine(run.ToString());
-        Assert.False(run.Won, $"{run}\n{run.Story}");
+        Assert.False(run.Won, $"{run}\n{string.Join(" ", run.Reports)}");
         Assert.Empty(game.World.Errors);
         Assert.Equal(level, LocalSave.GameLevel);
     }

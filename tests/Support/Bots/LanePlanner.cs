@@ -10,6 +10,9 @@ public static class LanePlanner
     /// <summary>Radius of the hero the plan steers around obstacles with, a steering margin included.</summary>
     public const float HeroRadius = 0.35f;
 
+    /// <summary>How far a gain may stand from the hero's lane and still surely be met: the smallest hero's reach, less a steering margin.</summary>
+    public const float SureRadius = 0.1f;
+
     /// <summary>Track length a bot needs to cross one lane.</summary>
     private const float LaneChangeLength = 1.2f;
 
@@ -63,9 +66,16 @@ public static class LanePlanner
         var gates = row.Triggers.Where(t => t.ID == "A" && t.Covers(x, HeroRadius)).ToList();
         foreach (var trigger in row.Triggers)
         {
-            if (trigger.ID != "A" && trigger.Covers(x, HeroRadius))
+            if (trigger.ID == "A")
             {
-                state = state.Meet(trigger);
+                continue;
+            }
+
+            // Count on a gain only when it is squarely in the lane, and on a loss whenever it may reach.
+            var met = state.Meet(trigger);
+            if (trigger.Covers(x, Better(met, state) ? SureRadius : HeroRadius))
+            {
+                state = met;
             }
         }
 
@@ -80,15 +90,17 @@ public static class LanePlanner
             return before == LevelPlan.Middle || gap > LaneChangeLength ? [LevelPlan.Middle] : [];
         }
 
-        var reachable = Enumerable.Range(0, LevelPlan.Lanes.Length).Where(l => Math.Abs(l - before) * LaneChangeLength <= gap || l == before);
+        bool Reachable(int lane) => lane == before || Math.Abs(lane - before) * LaneChangeLength <= gap;
         if (choice == GateChoice.Worst && row.IsGatePair)
         {
-            // The worse of the two sides for the hero as he is; the middle touches both, so it is no side.
-            var sides = reachable.Where(static l => l != LevelPlan.Middle).ToList();
-            return sides.Count == 0 ? [] : [sides.Aggregate((a, b) => Better(Meet(row, a, state), Meet(row, b, state)) ? b : a)];
+            // The worse of the two sides for the hero as he is, or no way on from here: the bot may not
+            // dodge a bad gate by being out of reach of it. The middle touches both, so it is no side.
+            var (left, right) = (0, LevelPlan.Lanes.Length - 1);
+            var worse = Better(Meet(row, left, state), Meet(row, right, state)) ? right : left;
+            return Reachable(worse) ? [worse] : [];
         }
 
-        return reachable;
+        return Enumerable.Range(0, LevelPlan.Lanes.Length).Where(Reachable);
     }
 
     private static bool Better(PowerSim a, PowerSim b)

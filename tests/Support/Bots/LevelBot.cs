@@ -33,8 +33,14 @@ public sealed class LevelBot
         this.choice = choice;
     }
 
-    /// <summary>Plays the level that is being played now to its level-end screen and, on a win, takes the payout.</summary>
-    public LevelRun Play()
+    /// <summary>Runs after every frame of play; a harness measures there.</summary>
+    public Action? FramePlayed { get; set; }
+
+    /// <summary>
+    /// Plays the level that is being played now to its level-end screen and, on a win, takes the payout.
+    /// <paramref name="ended"/> runs when the level has ended, before the next one is prepared.
+    /// </summary>
+    public LevelRun Play(Action? ended = null)
     {
         var level = LocalSave.GameLevel;
         var upgrades = LocalSave.GameUpgradeLevel;
@@ -48,6 +54,7 @@ public sealed class LevelBot
         var playCount = game.Game.PlayCount;
         var startTime = Time.UnscaledTime;
         var largest = start.Power;
+        var before = Screen()?.passData;
         using var report = new PlayReport(game.Hero);
 
         game.Input.Press(KeyCode.UpArrow);
@@ -70,21 +77,26 @@ public sealed class LevelBot
             }
 
             Engine.Step(FrameTime);
+            FramePlayed?.Invoke();
         }
+
+        ended?.Invoke();
 
         var seconds = Time.UnscaledTime - startTime;
         var endZ = view.Transform.Position.Z;
         game.Input.ReleaseAll();
-        game.World.StepUntil(static () => Screen() is { passData: not null }, 600, "the level-end screen");
-        var won = Screen()!.passData!.Win;
-        if (won)
+        game.World.StepUntil(() => Screen() is { passData: { } shown } && !ReferenceEquals(shown, before), 600, "the level-end screen");
+        var screen = Screen()!.passData!;
+        var payout = 0;
+        if (screen.Win)
         {
             var levelEnd = new LevelEndPlayer(game.Input);
             game.World.StepUntil(() => levelEnd.Step() && game.Game is { GameState: SceneGame.State.Playing } g && g.PlayCount > playCount, 3000, "the next level to be played");
+            payout = levelEnd.Payout;
         }
 
-        var ending = !won ? "loss" : Config.RefLevel[level].Objects[^1].StartsWith("C3", StringComparison.Ordinal) ? "boss" : "rush";
-        return new LevelRun(level, won, ending, seconds, largest, LocalSave.Diamond - coinsBefore, endZ, report.ToString());
+        var ending = !screen.Win ? "loss" : Config.RefLevel[level].Objects[^1].StartsWith("C3", StringComparison.Ordinal) ? "boss" : "rush";
+        return new LevelRun(level, screen.Win, ending, seconds, largest, LocalSave.Diamond - coinsBefore, endZ, [.. report.Reports], screen, payout);
     }
 
     private static SceneGameEnd? Screen() => SceneHandler.GetOrCreateSceneData(Constant.SceneName.GameEnd).GetOwner() as SceneGameEnd;

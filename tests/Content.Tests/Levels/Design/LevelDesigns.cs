@@ -72,7 +72,7 @@ internal static class LevelDesigns
                 return true;
             default: // The showpiece: every idea of the stage in one run.
                 d.Choice("MX,-0.25,0.25,1.5,0"); d.Jump("a"); d.Choice(); d.Hill(); d.Plaza(enemies: false); d.Choice(); d.Arm();
-                d.EnemyWall(moving: true); d.Narrow(); d.Choice(); d.Blade(); d.EnemyWall();
+                d.EnemyWall(moving: true); d.Narrow(); d.Blade();
                 return false;
         }
     }
@@ -84,7 +84,7 @@ internal static class LevelDesigns
     private static bool Later(LevelDraft d, int stage, int index)
     {
         var showpiece = index == 10;
-        var features = showpiece ? 3 : 2;
+        var features = 2;
         var sliding = stage >= 2 ? "MX,-0.25,0.25,1.5,0" : "";
         d.Choice(d.Pick("", sliding));
         if (index % 2 == 1 || showpiece)
@@ -96,7 +96,7 @@ internal static class LevelDesigns
         {
             d.Choice(d.Pick("", sliding, "MX,-0.2,0.2,2,0"));
             Hazard(d, index + f + stage);
-            Feature(d, index + f + stage);
+            Feature(d, index + f + stage + (showpiece ? 1 : 0));
             if (f % 2 == 1 || stage >= 3)
             {
                 d.EnemyWall(moving: d.Random.Next(2) == 0);
@@ -141,10 +141,10 @@ internal static class LevelDesigns
 
     private static void Rush(LevelDraft d, int stage, int index)
     {
-        var perLine = 6 + (stage * 2);
+        var perLine = 6 + stage;
         var lines = 2;
         var rest = Math.Max(perLine * lines * 2, Coins(d.Number) - d.Diamonds);
-        var top = Math.Clamp((int)MathF.Ceiling((float)rest / (perLine * lines)), 2, 10);
+        var top = Math.Clamp((int)MathF.Ceiling((float)rest / (perLine * lines)), 2, 15);
         var multipliers = Enumerable.Range(0, lines).Select(i => Math.Max(2, top - (2 * (lines - 1 - i)))).ToArray();
         d.Rush(perLine, multipliers);
     }

@@ -11,7 +11,7 @@ namespace Gatewise.Content.Tests.Levels.Design;
 /// </summary>
 internal sealed class LevelDraft(int number, float bossBefore)
 {
-    private const float Gap = 3f;
+    private const float Gap = 2.5f;
 
     private readonly List<(float Z, string Objects, string Motions, string Values)> rows = [];
     private readonly List<(float Z, string Piece)> track = [(0f, "Flat_3.Start"), (3f, "Flat_3")];
@@ -66,11 +66,12 @@ internal sealed class LevelDraft(int number, float bossBefore)
         End(z + 3);
     }
 
-    /// <summary>
-    /// A gain off the straight line (orbs in a side lane): the worse hero is counted with it, the better
-    /// without, so enemies sized between them hold whether or not it is taken.
-    /// </summary>
-    public void Shared(string value) => Worst = Better(Worst, Worst.Grow(value));
+    /// <summary>A gain off the straight line (an orb in a side lane): both heroes take it when it helps.</summary>
+    public void Shared(string value)
+    {
+        Best = Better(Best, Best.Grow(value));
+        Worst = Better(Worst, Worst.Grow(value));
+    }
 
     /// <summary>Something no one can avoid: both heroes take it.</summary>
     public void Forced(string value)

@@ -43,9 +43,13 @@ internal static class LevelSections
     public static void Orbs(this LevelDraft d, string motion)
     {
         var z = d.Begin(3);
-        var value = $"+{Amount(d.Best.Power * 0.3f)}B";
+        var value = $"+{Amount(d.Best.Power * 0.1f)}B";
         d.Row(z + 1.5f, $"B,{LevelDraft.N(d.Pick(Sides))},{(motion.StartsWith("MY", StringComparison.Ordinal) ? "0.3" : "0")},L@3@2", motion, value);
-        d.Shared(value);
+        for (var orb = 0; orb < 3; orb++)
+        {
+            d.Shared(value);
+        }
+
         d.End(z + 3);
     }
 
