@@ -13,7 +13,7 @@ internal sealed class HeadlessEngine : IDisposable
         Directory.CreateDirectory(folder);
         Log.WriteToStandardError = false;
         GameContent.Register();
-        Engine.Boot(new EngineOptions
+        HeadlessHost.Boot(new EngineOptions
         {
             FirstScene = firstScene,
             HookAssemblies = GameContent.HookAssemblies,

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Gatewise.Tests.Support;
 using Scripts;
+using Console = System.Console;
 
 namespace Gatewise.Bench;
 

@@ -1,4 +1,3 @@
-using System.CommandLine;
 using Gatewise.App;
 
-return GameCommand.Create().Parse(args).Invoke();
+return GameCommand.Invoke(args);

@@ -28,10 +28,16 @@ public static class GameContent
         }
     }
 
-    /// <summary>Engine options that boot the game as shipped, from its first scene.</summary>
-    public static EngineOptions Options(string? dataFolder) => new()
+    /// <summary>The scene the game as shipped boots from.</summary>
+    public static string StartupScene => Scripts.Constant.SceneName.Initializer;
+
+    /// <summary>The scenes a run can boot from: the game's start-up, and the developer's test scene.</summary>
+    public static IReadOnlyList<string> BootableScenes { get; } = [StartupScene, Laboratory.SceneLaboratory.SceneName];
+
+    /// <summary>Engine options that boot from <paramref name="firstScene"/>, the game as shipped unless told.</summary>
+    public static EngineOptions Options(string? dataFolder, string? firstScene = null) => new()
     {
-        FirstScene = "Initializer",
+        FirstScene = firstScene ?? StartupScene,
         DataFolder = dataFolder,
         HookAssemblies = HookAssemblies,
     };

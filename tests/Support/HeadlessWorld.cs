@@ -1,10 +1,11 @@
-using Gatewise.Content;
+using System.Reflection;
 
 namespace Gatewise.Tests.Support;
 
 /// <summary>
 /// A booted engine on a fresh, private data folder, for one test: <c>using var world = HeadlessWorld.Boot();</c>.
-/// Disposing shuts the engine down and deletes the folder; no test ever touches a real profile.
+/// Disposing shuts the engine down and deletes the folder; no test ever touches a real profile. It knows
+/// no game: the game's tests boot theirs through <c>GameWorld</c>.
 /// </summary>
 public sealed class HeadlessWorld : IDisposable
 {
@@ -32,19 +33,18 @@ public sealed class HeadlessWorld : IDisposable
 
     public IEnumerable<string> Errors => LogLines.Where(static l => l.Level == LogLevel.Error).Select(static l => l.Text);
 
-    /// <summary>Boots an empty world (start-up hooks run, no scene), or the game from <paramref name="firstScene"/>.</summary>
-    public static HeadlessWorld Boot(string? firstScene = null, string? dataFolder = null, bool runHooks = true)
+    /// <summary>Boots an empty world, or one from the registered scene <paramref name="firstScene"/>, after the start-up hooks of <paramref name="hookAssemblies"/>.</summary>
+    public static HeadlessWorld Boot(string? firstScene = null, string? dataFolder = null, IReadOnlyList<Assembly>? hookAssemblies = null)
     {
-        GameContent.Register();
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "gatewise-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var world = new HeadlessWorld(folder);
         Log.WriteToStandardError = false;
-        Engine.Boot(new EngineOptions
+        HeadlessHost.Boot(new EngineOptions
         {
             FirstScene = firstScene,
             DataFolder = folder,
-            HookAssemblies = runHooks ? GameContent.HookAssemblies : [],
+            HookAssemblies = hookAssemblies ?? [],
             LogToFile = false,
         });
         return world;

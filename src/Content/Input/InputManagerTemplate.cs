@@ -9,7 +9,7 @@ namespace Gatewise.Content.Input;
 /// </summary>
 internal sealed class InputManagerTemplate : IContentModule
 {
-    /// <summary>Above every screen and the developer console: typing must always be seen.</summary>
+    /// <summary>Above every screen, the ads and the developer console: typing must always be seen.</summary>
     public const int OverlayOrder = 9;
 
     public void Register() => Templates.Register(InputManager.TemplateName, Build);
@@ -19,6 +19,7 @@ internal sealed class InputManagerTemplate : IContentModule
         var root = new GameObject(InputManager.TemplateName);
         var manager = root.AddComponent<InputManager>();
         var canvas = UiBuild.Canvas("ConsoleLine", OverlayOrder);
+        canvas.AboveOverlays = true;
         canvas.Transform.SetParent(root.Transform, worldPositionStays: false);
         manager.canvas = canvas;
 

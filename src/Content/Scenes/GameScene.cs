@@ -29,21 +29,13 @@ internal sealed class GameScene : IContentModule
         probe.Transform.SetParent(rig.Transform, false);
         rig.reflectionProbe = probe.Transform;
         game.cameraController = rig;
-        game.map = Make<Map>("Map");
-        game.level = Make<Level>("Level");
-        game.hero = Make<Hero>("Hero");
-        game.boss = Make<Boss>("Boss");
-        game.viewMap = Make<ViewMap>("ViewMap");
-        game.viewLevel = Make<ViewLevel>("ViewLevel");
-        game.viewHero = Make<ViewHero>("ViewHero");
-        game.viewBoss = Make<ViewBoss>("ViewBoss");
-    }
-
-    private static T Make<T>(string template) where T : Component
-    {
-        var instance = GameObject.Instantiate(Templates.Load(template)
-            ?? throw new InvalidOperationException($"The template {template} is missing"));
-        instance.Name = template;
-        return instance.GetComponent<T>() ?? throw new InvalidOperationException($"The template {template} has no {typeof(T).Name}");
+        game.map = TemplateCopies.Make<Map>("Map");
+        game.level = TemplateCopies.Make<Level>("Level");
+        game.hero = TemplateCopies.Make<Hero>("Hero");
+        game.boss = TemplateCopies.Make<Boss>("Boss");
+        game.viewMap = TemplateCopies.Make<ViewMap>("ViewMap");
+        game.viewLevel = TemplateCopies.Make<ViewLevel>("ViewLevel");
+        game.viewHero = TemplateCopies.Make<ViewHero>("ViewHero");
+        game.viewBoss = TemplateCopies.Make<ViewBoss>("ViewBoss");
     }
 }

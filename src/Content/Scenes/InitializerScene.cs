@@ -16,16 +16,8 @@ internal sealed class InitializerScene : IContentModule
     private static void Build()
     {
         var initializer = new GameObject(Constant.SceneName.Initializer).AddComponent<SceneInitializer>();
-        initializer.adManager = Make<AdManager>(nameof(AdManager));
-        initializer.analyticsManager = Make<AnalyticsManager>(nameof(AnalyticsManager));
-        Make<AppFlyerController2>(nameof(AppFlyerController2));
-    }
-
-    private static T Make<T>(string template) where T : Component
-    {
-        var instance = GameObject.Instantiate(Templates.Load(template)
-            ?? throw new InvalidOperationException($"The template {template} is missing"));
-        instance.Name = template;
-        return instance.GetComponent<T>() ?? throw new InvalidOperationException($"The template {template} has no {typeof(T).Name}");
+        initializer.adManager = TemplateCopies.Make<AdManager>(nameof(AdManager));
+        initializer.analyticsManager = TemplateCopies.Make<AnalyticsManager>(nameof(AnalyticsManager));
+        TemplateCopies.Make<AppFlyerController2>(nameof(AppFlyerController2));
     }
 }

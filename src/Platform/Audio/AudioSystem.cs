@@ -1,16 +1,15 @@
 namespace Gatewise.Platform.Audio;
 
 /// <summary>
-/// Runs the clocks of the playing sources once a frame and keeps the backend in step with them: Raylib's
-/// audio device once <see cref="AudioDevice"/> has opened one, otherwise silence.
+/// Runs the clocks of the playing sources once a frame and keeps the host's backend in step with them: the
+/// window's audio device where one opened, otherwise silence.
 /// </summary>
 internal static class AudioSystem
 {
     private static readonly List<AudioSource> Playing = [];
-    private static readonly IAudioBackend Silent = new SilentAudioBackend();
     private static bool installed;
 
-    public static IAudioBackend Backend { get; set; } = Silent;
+    public static IAudioBackend Backend { get; private set; } = new SilentAudioBackend();
 
     public static IReadOnlyList<AudioSource> PlayingSources => Playing;
 
@@ -26,10 +25,14 @@ internal static class AudioSystem
         Engine.WorldReset += Reset;
     }
 
-    public static void UseSilence()
+    /// <summary>Plays through <paramref name="backend"/> from now on; the one before forgets its voices.</summary>
+    public static void UseBackend(IAudioBackend backend)
     {
-        Backend.Release();
-        Backend = Silent;
+        if (backend != Backend)
+        {
+            Backend.Release();
+            Backend = backend;
+        }
     }
 
     internal static void Started(AudioSource source)

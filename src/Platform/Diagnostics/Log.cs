@@ -19,6 +19,12 @@ public static class Log
 
     public static bool WriteToStandardError { get; set; } = true;
 
+    /// <summary>The longest name (of a network, an ad unit...) a line carries; names come from files players edit.</summary>
+    public const int MaxNameLength = 100;
+
+    /// <summary>A name cut to <see cref="MaxNameLength"/> characters, so one long name cannot swell every line.</summary>
+    public static string Name(string name) => name.Length <= MaxNameLength ? name : name[..MaxNameLength];
+
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -35,22 +41,39 @@ public static class Log
         Write(LogLevel.Error, $"{context}: {inner.GetType().Name}: {inner.Message} {frame}".TrimEnd());
     }
 
-    /// <summary>Sends the log to a file from now on (the previous run's file is kept beside it).</summary>
+    /// <summary>
+    /// Sends the log to a file from now on (the previous run's file is kept beside it). A file that cannot
+    /// be opened leaves the log on standard error alone, with one warning: a log is no reason not to play.
+    /// </summary>
     public static void OpenFile(string path)
     {
+        string? problem = null;
         lock (Gate)
         {
             file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            if (File.Exists(path))
+            file = null;
+            try
             {
-                File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
-            }
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                if (File.Exists(path))
+                {
+                    File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
+                }
 
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read))
+                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read))
+                {
+                    AutoFlush = true,
+                };
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                AutoFlush = true,
-            };
+                problem = exception.Message;
+            }
+        }
+
+        if (problem is not null)
+        {
+            Warning($"The log file {path} cannot be opened ({problem}); logging to standard error only");
         }
     }
 

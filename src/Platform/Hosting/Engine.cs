@@ -16,7 +16,8 @@ public static class Engine
 
     public static bool IsBooted { get; private set; }
 
-    public static void Boot(EngineOptions options)
+    /// <summary>Boots a fresh world drawing, reading and playing through the host's <paramref name="backends"/>.</summary>
+    internal static void Boot(EngineOptions options, BackendSet backends)
     {
         Shutdown();
         if (options.FirstScene is not null && !SceneManager.IsRegistered(options.FirstScene))
@@ -25,20 +26,35 @@ public static class Engine
         }
 
         DataFolders.Configure(options.DataFolder);
-        Preferences.Reload();
         if (options.LogToFile)
         {
             Log.OpenFile(Path.Combine(DataFolders.Writable, "gatewise.log"));
         }
 
+        Preferences.Load();
+
         MainThread.Adopt();
         InstallSystems();
+        UseBackends(backends);
         IsBooted = true;
         RunStartupHooks(options.HookAssemblies);
+        options.Booted?.Invoke();
         if (options.FirstScene is not null)
         {
             SceneManager.LoadAsync(options.FirstScene, LoadSceneMode.Single).Forget($"Loading {options.FirstScene}");
         }
+    }
+
+    /// <summary>
+    /// Hands the engine's systems another host's backends, letting go of the ones they had: a window opened
+    /// over a world booted headless, and closed again.
+    /// </summary>
+    internal static void UseBackends(BackendSet backends)
+    {
+        RenderPipeline.UseBackend(backends.Render);
+        CanvasSystem.UseBackend(backends.Canvas);
+        InputSystem.Source = backends.Input;
+        AudioSystem.UseBackend(backends.Audio);
     }
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real time.</summary>
@@ -72,7 +88,7 @@ public static class Engine
         World.Reset();
         RoutineRunner.Reset();
         AsyncScheduler.Reset();
-        MainThread.Clear();
+        MainThread.Close();
         EngineLoop.Reset();
         Time.Reset();
         StartupFailure.Reset();

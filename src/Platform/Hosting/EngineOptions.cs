@@ -14,6 +14,9 @@ public sealed record EngineOptions
     /// <summary>Assemblies searched for <see cref="BeforeFirstSceneLoadAttribute"/> hooks.</summary>
     public IReadOnlyList<Assembly> HookAssemblies { get; init; } = [];
 
+    /// <summary>Run once the world is up (after the start-up hooks), before the first frame: a developer's tool over the game.</summary>
+    public Action? Booted { get; init; }
+
     /// <summary>Whether to keep a log file in the writable folder.</summary>
     public bool LogToFile { get; init; } = true;
 }

@@ -30,6 +30,12 @@ public static class Time
 
     public static float UnscaledTime { get; private set; }
 
+    /// <summary>
+    /// Real seconds since the start of the run, each frame counted in full: unlike <see cref="UnscaledTime"/>
+    /// a stall is not clamped away, so frames divided by this are the true frame rate.
+    /// </summary>
+    public static double RealtimeSinceStartup { get; private set; }
+
     public static float FixedTime { get; private set; }
 
     public static int FrameCount { get; private set; }
@@ -38,6 +44,7 @@ public static class Time
 
     internal static void BeginFrame(float realDelta)
     {
+        RealtimeSinceStartup += Math.Max(realDelta, 0f);
         UnscaledDeltaTime = Math.Clamp(realDelta, 0f, MaximumDeltaTime);
         UnscaledTime += UnscaledDeltaTime;
         frameDelta = UnscaledDeltaTime * timeScale;
@@ -54,6 +61,7 @@ public static class Time
         frameTime = 0f;
         UnscaledDeltaTime = 0f;
         UnscaledTime = 0f;
+        RealtimeSinceStartup = 0d;
         FixedTime = 0f;
         FrameCount = 0;
         InFixedStep = false;

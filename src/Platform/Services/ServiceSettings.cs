@@ -6,7 +6,8 @@ namespace Gatewise.Platform.Services;
 /// <summary>
 /// The settings file of a service stand-in in the writable data folder. A missing file is written with the
 /// defaults, so a player can find and edit it; members it lacks keep their defaults; a file that does not
-/// parse is reported and the defaults are used, leaving the file as it is for its author to mend.
+/// parse, cannot be read or is too large to be settings is reported with one warning and the defaults are
+/// used, leaving the file as it is for its author to mend.
 /// </summary>
 internal static class ServiceSettings
 {
@@ -16,13 +17,19 @@ internal static class ServiceSettings
         WriteIndented = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // A member given as null is damage, not a value: the service would fail on it later.
+        RespectNullableAnnotations = true,
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.SnakeCaseLower) },
     };
+
+    /// <summary>Settings are a few lines; anything larger is a mistake, and reading it would cost the game.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     public static T Load<T>(string fileName) where T : class, new()
     {
         var path = Path.Combine(DataFolders.Writable, fileName);
-        if (!File.Exists(path))
+        // Anything at the path counts: a folder or an unreadable file in its place is never written over.
+        if (!Path.Exists(path))
         {
             var defaults = new T();
             try
@@ -40,11 +47,19 @@ internal static class ServiceSettings
 
         try
         {
+            var size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
+            {
+                Log.Warning($"{fileName}: {size} bytes, more than settings can be ({MaxFileBytes}); using the defaults");
+                return new T();
+            }
+
             return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options) ?? new T();
         }
-        catch (Exception exception) when (exception is JsonException or IOException or NotSupportedException)
+        catch (Exception exception) when (exception is JsonException or IOException or NotSupportedException
+            or UnauthorizedAccessException)
         {
-            Log.Warning($"{fileName}: not readable ({exception.Message}); using the defaults");
+            Log.Warning($"{fileName}: not readable ({WritableFolder.Describe(exception)}); using the defaults");
             return new T();
         }
     }

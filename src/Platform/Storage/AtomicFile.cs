@@ -3,9 +3,11 @@ namespace Gatewise.Platform.Storage;
 /// <summary>Replaces a file's content so that a crash at any moment leaves either the old or the new text.</summary>
 public static class AtomicFile
 {
+    private const string TemporarySuffix = ".tmp";
+
     public static void WriteAllText(string path, string text)
     {
-        var temporary = path + ".tmp";
+        var temporary = path + TemporarySuffix;
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         using (var writer = new StreamWriter(stream))
         {
@@ -15,6 +17,25 @@ public static class AtomicFile
         }
 
         File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// Deletes the temporary files a killed run left in <paramref name="folder"/>: the file each replaced is
+    /// whole (the rename never happened), so a leftover holds nothing that is not elsewhere.
+    /// </summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        foreach (var leftover in Directory.EnumerateFiles(folder, "*" + TemporarySuffix))
+        {
+            try
+            {
+                File.Delete(leftover);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Could not remove the leftover {leftover} ({exception.Message})");
+            }
+        }
     }
 
     /// <summary>Moves a file that could not be read out of the way, keeping it for inspection.</summary>

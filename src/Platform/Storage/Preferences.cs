@@ -6,7 +6,8 @@ namespace Gatewise.Platform.Storage;
 /// <summary>
 /// The key-value preference store (integers and strings) in one JSON file in the writable folder. Every
 /// change is written at once, atomically, so a crash or a kill loses nothing already set. A file that does
-/// not parse is set aside with an error line and the store starts empty.
+/// not parse is set aside with an error line and the store starts empty. A file that cannot be read at all
+/// (rights, a disk error) is never written over: reading it throws <see cref="UnusableStorageException"/>.
 /// </summary>
 public static class Preferences
 {
@@ -73,6 +74,13 @@ public static class Preferences
     /// <summary>Forgets what is in memory; the next access reads the file of the current writable folder.</summary>
     public static void Reload() => loadedFrom = null;
 
+    /// <summary>Reads the file of the current writable folder now, so a file that cannot be read stops the boot.</summary>
+    public static void Load()
+    {
+        Reload();
+        EnsureLoaded();
+    }
+
     private static void EnsureLoaded()
     {
         var path = FilePath;
@@ -81,17 +89,20 @@ public static class Preferences
             return;
         }
 
-        loadedFrom = path;
         Integers.Clear();
         Strings.Clear();
-        if (!File.Exists(path))
+        // Anything at the path counts: a folder or a file the game may not read must not be replaced.
+        if (!Path.Exists(path))
         {
+            loadedFrom = path;
             return;
         }
 
+        var text = ReadOrStop(path);
+        loadedFrom = path;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path))?.AsObject()
+            var root = JsonNode.Parse(text)?.AsObject()
                 ?? throw new JsonException("the file holds no object");
             foreach (var (key, node) in root["ints"]?.AsObject() ?? [])
             {
@@ -111,6 +122,19 @@ public static class Preferences
             Strings.Clear();
             var aside = AtomicFile.SetAside(path);
             Log.Error($"Preferences: {path} is damaged ({exception.Message}); moved to {aside}, starting from defaults");
+        }
+    }
+
+    private static string ReadOrStop(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new UnusableStorageException(
+                $"Saved progress {path} cannot be read ({WritableFolder.Describe(exception)}); it was left as it is", exception);
         }
     }
 

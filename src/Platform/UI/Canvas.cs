@@ -14,6 +14,13 @@ public sealed class Canvas : Behaviour
     [Authored]
     public int SortingOrder;
 
+    /// <summary>
+    /// Drawn after the service overlays (ads) instead of before them, and hit before every other canvas:
+    /// for what a developer must always see, such as typed text.
+    /// </summary>
+    [Authored]
+    public bool AboveOverlays;
+
     /// <summary>The canvas size the layout is made for, in canvas units.</summary>
     [Authored]
     public Vector2 ReferenceResolution = DefaultReferenceResolution;

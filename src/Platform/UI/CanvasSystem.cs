@@ -9,7 +9,7 @@ internal static class CanvasSystem
 {
     private static readonly List<Canvas> Canvases = [];
     private static readonly Dictionary<Canvas, List<Graphic>> GraphicsByCanvas = [];
-    private static readonly RaylibCanvasBackend Window = new();
+    private static ICanvasBackend backend = new NullCanvasBackend();
     private static int sequence;
     private static bool installed;
 
@@ -24,9 +24,19 @@ internal static class CanvasSystem
         }
 
         installed = true;
-        EngineLoop.AddSystem(LoopPhase.Render, Draw, DrawOrder.Canvases);
-        WindowHost.Closing += Window.Release;
+        EngineLoop.AddSystem(LoopPhase.Render, DrawBelowOverlays, DrawOrder.Canvases);
+        EngineLoop.AddSystem(LoopPhase.Render, DrawAboveOverlays, DrawOrder.AboveOverlays);
         Engine.WorldReset += Reset;
+    }
+
+    /// <summary>Draws through <paramref name="next"/> from now on; the one before lets go of what it made.</summary>
+    public static void UseBackend(ICanvasBackend next)
+    {
+        if (next != backend)
+        {
+            backend.Release();
+            backend = next;
+        }
     }
 
     public static void Add(Canvas canvas)
@@ -93,31 +103,39 @@ internal static class CanvasSystem
     public static IReadOnlyList<Graphic> GraphicsOf(Canvas canvas)
         => GraphicsByCanvas.TryGetValue(canvas, out var graphics) ? graphics : [];
 
-    private static void Draw()
+    private static void DrawBelowOverlays()
     {
         Layout();
-        if (!WindowHost.IsOpen)
-        {
-            return;
-        }
+        Draw(aboveOverlays: false);
+    }
 
-        Window.Begin();
+    /// <summary>The second pass draws the canvases kept above the overlays; the sort puts them last.</summary>
+    private static void DrawAboveOverlays() => Draw(aboveOverlays: true);
+
+    private static void Draw(bool aboveOverlays)
+    {
+        backend.Begin();
         try
         {
             foreach (var canvas in Canvases)
             {
+                if (canvas.AboveOverlays != aboveOverlays)
+                {
+                    continue;
+                }
+
                 foreach (var graphic in GraphicsByCanvas[canvas])
                 {
                     if (graphic.IsActiveAndEnabled)
                     {
-                        graphic.Draw(Window);
+                        graphic.Draw(backend);
                     }
                 }
             }
         }
         finally
         {
-            Window.End();
+            backend.End();
         }
     }
 
@@ -150,7 +168,7 @@ internal static class CanvasSystem
         }
     }
 
-    /// <summary>Stable insertion sort by sorting order, then by when each canvas was enabled.</summary>
+    /// <summary>Stable insertion sort: canvases above the overlays last, then by sorting order, then by when each was enabled.</summary>
     private static void Sort()
     {
         for (var i = 1; i < Canvases.Count; i++)
@@ -168,7 +186,9 @@ internal static class CanvasSystem
     }
 
     private static int Compare(Canvas a, Canvas b)
-        => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
+        => a.AboveOverlays != b.AboveOverlays ? a.AboveOverlays.CompareTo(b.AboveOverlays)
+            : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+            : a.Sequence.CompareTo(b.Sequence);
 
     private static void Reset()
     {

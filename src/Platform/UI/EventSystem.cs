@@ -132,6 +132,7 @@ public static class EventSystem
         var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, record, static (h, e) => h.OnPointerDown(e));
         record.PointerPress = pressed ?? ExecuteEvents.GetHandler<IPointerClickHandler>(hit);
         record.PointerDrag = ExecuteEvents.GetHandler<IDragHandler>(hit);
+        InputField.PressLanded(record.PointerPress);
     }
 
     private static void Release(PointerEventData record, GameObject? hit)
@@ -250,5 +251,6 @@ public static class EventSystem
     {
         Records.Clear();
         DragThreshold = DefaultDragThreshold;
+        InputField.ForgetFocus();
     }
 }

@@ -9,7 +9,7 @@ public sealed class ShippedContentTests
     [Fact]
     public void Obstacle_templates_are_the_sixteen_kinds_and_carry_trigger_colliders_only()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         Config.Initialize();
 
         var templates = Templates.Load<Level>("Level")!.templates;
@@ -27,7 +27,7 @@ public sealed class ShippedContentTests
     [Fact]
     public void Track_templates_are_the_ten_pieces_with_an_end_and_a_unit_main_exactly_where_they_stretch()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
 
         var templates = Templates.Load<Map>("Map")!.templates;
 

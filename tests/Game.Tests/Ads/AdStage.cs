@@ -36,7 +36,7 @@ internal sealed class AdStage : IDisposable
 
     public static AdStage Scripted()
     {
-        var world = HeadlessWorld.Boot();
+        var world = GameWorld.Boot();
         var sdk = new ScriptedAdMediation();
         ServiceRegistry.Ads = sdk;
         return new AdStage(world, sdk);
@@ -44,7 +44,7 @@ internal sealed class AdStage : IDisposable
 
     public static AdStage Simulated(AdNetworkSettings settings)
     {
-        var world = HeadlessWorld.Boot();
+        var world = GameWorld.Boot();
         ServiceRegistry.Ads = new SimulatedAdNetwork(settings);
         return new AdStage(world, null);
     }

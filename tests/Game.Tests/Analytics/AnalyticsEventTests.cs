@@ -55,7 +55,7 @@ public sealed class AnalyticsEventTests
     [Fact]
     public void Before_analytics_is_ready_only_the_attribution_service_hears_and_only_the_events_own_text_values()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         ServiceRegistry.Network = new FixedNetwork(NetworkReachability.ReachableViaLocalAreaNetwork);
         new MovraLogLevelEnd { level = "5", play_time = 12 }.Post(logAf: true);
 
@@ -91,7 +91,7 @@ public sealed class AnalyticsEventTests
     [Fact]
     public void Screen_views_remember_the_last_screen_and_set_the_user_property_even_before_analytics_is_ready()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         new MovraLogScreenView { screen_name = "Skin" }.Post(logAf: false);
         Assert.Equal("Skin", Preferences.GetString("last_screen"));
         Assert.Equal("", Preferences.GetString("last_screen_class"));
@@ -130,7 +130,7 @@ public sealed class AnalyticsEventTests
 
     private static HeadlessWorld ReadyWorld()
     {
-        var world = HeadlessWorld.Boot();
+        var world = GameWorld.Boot();
         ServiceRegistry.Network = new FixedNetwork(NetworkReachability.ReachableViaLocalAreaNetwork);
         MovraAnalyticTracker.FirebaseReady = true;
         return world;

@@ -13,7 +13,7 @@ public sealed partial class AttributionControllerTests
     {
         string id;
         string store;
-        using (var first = HeadlessWorld.Boot())
+        using (var first = GameWorld.Boot())
         {
             Assert.False(Preferences.HasKey("CustomerUserId"));
             id = AppFlyerController2.CustomerUserId;
@@ -22,7 +22,7 @@ public sealed partial class AttributionControllerTests
             store = File.ReadAllText(Path.Combine(first.DataFolder, Preferences.FileName));
         }
 
-        using var second = HeadlessWorld.Boot();
+        using var second = GameWorld.Boot();
         File.WriteAllText(Path.Combine(second.DataFolder, Preferences.FileName), store);
         Preferences.Reload();
         Assert.Equal(id, AppFlyerController2.CustomerUserId);
@@ -32,7 +32,7 @@ public sealed partial class AttributionControllerTests
     [Fact]
     public void Start_hands_the_service_the_user_id_and_the_key_and_tells_analytics_the_user_once_ready()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         Spawn();
         world.Step();
         var calls = AnalyticsFiles.Attribution(world).Select(static r => (string)r["call"]!).ToList();
@@ -48,7 +48,7 @@ public sealed partial class AttributionControllerTests
     [Fact]
     public void The_first_conversion_goes_to_analytics_once_with_at_most_25_members_by_priority()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var controller = Spawn();
         MovraAnalyticTracker.FirebaseReady = true;
         var data = new JsonObject();
@@ -90,7 +90,7 @@ public sealed partial class AttributionControllerTests
     [Fact]
     public void Conversion_data_that_does_not_parse_is_not_recorded_as_logged_and_the_next_report_is_sent()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var controller = Spawn();
         MovraAnalyticTracker.FirebaseReady = true;
         controller.onConversionDataSuccess("{\"advertising_id\": \"38400000-8cf0\", broken");
@@ -108,7 +108,7 @@ public sealed partial class AttributionControllerTests
     [Fact]
     public void Conversion_numbers_are_sent_in_decimal_whatever_their_json_spelling()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var controller = Spawn();
         MovraAnalyticTracker.FirebaseReady = true;
         controller.onConversionDataSuccess("{\"orig_cost\": 12.50, \"af_cost_value\": 1e3, \"ts\": -7, \"adgroup_id\": 2.5E-1, \"ad_id\": 1e400}");
@@ -121,7 +121,7 @@ public sealed partial class AttributionControllerTests
     [Fact]
     public void The_attribution_stand_ins_own_report_reaches_analytics_in_a_real_run()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         File.WriteAllText(Path.Combine(world.DataFolder, AttributionSettings.FileName), "{ \"conversion_delay_seconds\": 0 }");
         Spawn();
         MovraAnalyticTracker.FirebaseReady = true;

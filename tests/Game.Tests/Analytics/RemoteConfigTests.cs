@@ -11,7 +11,7 @@ public sealed class RemoteConfigTests
     [Fact]
     public void A_first_run_caches_the_shipped_defaults_before_fetching_and_an_activation_rewrites_the_cache()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var service = Service(FetchOutcome.Success);
         service.ServerValues["interstitial_time_gap"] = "45";
         service.ServerValues["internet_connection"] = "false";
@@ -47,7 +47,7 @@ public sealed class RemoteConfigTests
     [InlineData("-1", false)]
     public void The_cached_switch_is_on_when_above_0_and_a_missing_member_comes_from_the_resource(string cached, bool on)
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var cache = JsonNode.Parse(Shipped)!.AsObject();
         cache["internet_connection"] = cached;
         cache.Remove("show_inter_at_level");
@@ -66,7 +66,7 @@ public sealed class RemoteConfigTests
     [Fact]
     public void A_throttled_fetch_is_logged_with_its_end_and_the_values_are_loaded_once()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var loads = RunUntilFetchReported(world, FetchOutcome.Throttled);
         Assert.Equal(1, loads);
         Assert.Contains(world.LogLines, static l => l.Text.StartsWith("RemoteConfig: Fetch throttled until ", StringComparison.Ordinal));
@@ -78,9 +78,10 @@ public sealed class RemoteConfigTests
     [InlineData("[\"an array\"]")]
     [InlineData("{\"interstitial_time_gap\":\"soon\"}")]
     [InlineData("{\"interstitial_time_gap\":30}")]
+    [InlineData("{\"interstitial_time_gap\":\"30\",\"interstitial_time_gap\":\"40\"}")]
     public void A_damaged_cache_is_mended_from_the_shipped_defaults_and_the_flow_goes_on(string damaged)
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         Preferences.SetString(RemoteConfig.LocalDefaultsKey, damaged);
 
         var loads = RunUntilFetchReported(world, FetchOutcome.Failure);
@@ -97,6 +98,7 @@ public sealed class RemoteConfigTests
     [InlineData(null)]
     [InlineData("not json")]
     [InlineData("{\"max_banner_ad_id\":\"b\",\"interstitial_time_gap\":\"x\"}")]
+    [InlineData("{\"max_banner_ad_id\":\"b\",\"max_banner_ad_id\":\"c\"}")]
     public void A_bad_defaults_resource_is_reported_and_the_fetch_still_brings_the_values(string? resource)
     {
         using var resources = new TemporaryResources();
@@ -106,7 +108,7 @@ public sealed class RemoteConfigTests
             File.WriteAllText(Path.Combine(resources.Folder, RemoteConfig.DefaultsResource + ".json"), resource);
         }
 
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var service = Service(FetchOutcome.Success);
         service.ServerValues["interstitial_time_gap"] = "40";
         var loads = 0;

@@ -8,7 +8,7 @@ public sealed class AssetManagerTests : IDisposable
     private const string Bundle = "{\"Format\":1,\"Materials\":{\"m\":{\"Color\":\"#FF0000\"}},"
         + "\"Models\":{\"Hero_A\":{\"Material\":\"m\"},\"Hero_B\":{\"Material\":\"m\"}}}";
 
-    private readonly HeadlessWorld world = HeadlessWorld.Boot();
+    private readonly HeadlessWorld world = GameWorld.Boot();
     private readonly string streaming;
     private readonly string shippedStreaming = AssetManager.StreamingAssetsPath;
     private readonly AssetManager manager;

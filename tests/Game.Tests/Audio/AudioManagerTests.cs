@@ -9,7 +9,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void Four_copies_of_one_effect_keep_the_first_two_and_the_newest_and_each_frees_its_source_after_its_length()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var manager = Spawned();
         for (var i = 0; i < 4; i++)
         {
@@ -30,7 +30,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void The_sixteen_sources_are_shared_and_a_seventeenth_request_is_dropped()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var manager = Spawned();
         Assert.Equal(PoolSize, manager.AudioSources.Count);
         foreach (var name in Enum.GetValues<ClipNameSFX>())
@@ -51,7 +51,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void A_group_that_is_off_plays_nothing_and_switching_it_off_lets_one_shots_finish()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var manager = Spawned(switchOn: false);
         manager.SFXPlay(ClipNameSFX.Collect);
         manager.UIPlay(ClipNameUI.Neutral);
@@ -74,7 +74,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void Switching_music_on_restarts_the_playlist_from_its_first_track_and_an_empty_playlist_says_so()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var manager = Spawned();
         var player = manager.bgPlayer!;
         Assert.True(player.clips.Count >= 2);
@@ -103,7 +103,7 @@ public sealed class AudioManagerTests
     [InlineData(Group.UI, 1f, "VolumeUI", 0f)]
     public void Volumes_go_to_the_mixer_in_decibels_with_music_at_half(Group group, float linear, string parameter, float decibels)
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var manager = Spawned();
         manager.SetVolume(group, linear);
         Assert.True(manager.audioMixer!.GetFloat(parameter, out var value));

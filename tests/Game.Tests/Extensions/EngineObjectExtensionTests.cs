@@ -8,7 +8,7 @@ public sealed class EngineObjectExtensionTests
     [Fact]
     public void SetLayer_reaches_grandchildren_and_inactive_children_only_below_self()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var above = new GameObject("above") { Layer = 1 };
         var self = Child("self", above);
         var inactive = Child("inactive", self);
@@ -27,7 +27,7 @@ public sealed class EngineObjectExtensionTests
     [InlineData(true)]
     public void GetValueFrom_copies_the_world_pose_and_local_scale(bool parent)
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var holder = new GameObject("holder");
         holder.Transform.Position = new Vector3(5, 0, 0);
         holder.Transform.Rotation = Rotation3.Euler(0, 90, 0);
@@ -52,7 +52,7 @@ public sealed class EngineObjectExtensionTests
     [Fact]
     public void Transform_distances_use_world_positions()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var a = new GameObject("a");
         var holder = new GameObject("holder");
         holder.Transform.Position = new Vector3(0, 0, 3);
@@ -68,7 +68,7 @@ public sealed class EngineObjectExtensionTests
     [Fact]
     public void ToScreenSpace_places_the_scaled_rect_by_its_pivot()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var element = new GameObject("element");
         element.Transform.Position = new Vector3(100, 200, 0);
         element.Transform.LocalScale = new Vector3(2, 3, 1);
@@ -82,7 +82,7 @@ public sealed class EngineObjectExtensionTests
     [Fact]
     public void CalculateFrustumSize_spans_the_field_of_view_at_a_distance()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.FieldOfView = 60;
         camera.Aspect = 0.5f;
@@ -107,7 +107,7 @@ public sealed class EngineObjectExtensionTests
     public void Align_frames_the_box_from_its_front(
         string what, bool orthographic, Vector3 extents, float distance, Vector3 position, float orthographicSize)
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.FieldOfView = 60;
         camera.Orthographic = orthographic;
@@ -126,7 +126,7 @@ public sealed class EngineObjectExtensionTests
     [Fact]
     public void GetBounds_of_a_mesh_renderer_holds_its_posed_vertices_and_its_pivot()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var body = new GameObject("body");
         body.Transform.Position = new Vector3(10, 0, 0);
         body.Transform.Rotation = Rotation3.Euler(0, 90, 0);
@@ -145,7 +145,7 @@ public sealed class EngineObjectExtensionTests
     [Fact]
     public void GetBounds_of_another_renderer_is_its_own_and_of_a_bare_mesh_renderer_the_pivot()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var other = new GameObject("other").AddComponent<FixedRenderer>();
         Assert.Equal(FixedRenderer.Box, other.GetBounds());
 

@@ -8,7 +8,7 @@ public sealed class InputManagerTests
     [Fact]
     public void Key_bindings_run_in_first_binding_order_and_a_second_binding_is_refused_until_cleared()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var input = InputSystem.UseScript();
         InputManager.Spawn();
         var manager = InputManager.I!;
@@ -44,7 +44,7 @@ public sealed class InputManagerTests
     [Fact]
     public void The_direction_is_sent_every_frame_while_held_and_exactly_one_zero_follows_the_release()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var input = InputSystem.UseScript();
         InputManager.Spawn();
         var manager = InputManager.I!;
@@ -83,7 +83,7 @@ public sealed class InputManagerTests
     [Fact]
     public void The_console_line_types_in_table_order_edits_and_submits_without_polling_bindings()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var input = InputSystem.UseScript();
         InputManager.Spawn();
         var manager = InputManager.I!;

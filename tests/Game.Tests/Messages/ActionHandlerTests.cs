@@ -11,7 +11,7 @@ public sealed class ActionHandlerTests
     [Fact]
     public void An_action_reaches_only_the_invoker_of_its_id_and_is_dropped_without_one()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var hero = new Recorder();
         Assert.Equal(1, ActionHandler.Register(1, hero));
 
@@ -26,7 +26,7 @@ public sealed class ActionHandlerTests
     [Fact]
     public void The_first_registration_of_an_id_stays_and_unregistering_removes_it_whoever_asks()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var first = new Recorder();
         var second = new Recorder();
         ActionHandler.Register(5, first);
@@ -44,7 +44,7 @@ public sealed class ActionHandlerTests
     [Fact]
     public void A_query_is_answered_in_place_and_forwarded_to_the_view()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var view = new Recorder();
         ActionHandler.Register(BossID, new Boss());
         ActionHandler.Register(BossViewID, view);
@@ -80,13 +80,13 @@ public sealed class ActionHandlerTests
     [Fact]
     public void The_id_counter_restarts_at_one_and_a_new_world_starts_at_zero()
     {
-        using (HeadlessWorld.Boot(runHooks: false))
+        using (GameWorld.Boot(runHooks: false))
         {
             IDGenerator.Refresh();
             Assert.Equal([1L, 2L, 3L], [IDGenerator.GetID(), IDGenerator.GetID(), IDGenerator.GetID()]);
         }
 
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         Assert.Equal(0, IDGenerator.LastID);
     }
 

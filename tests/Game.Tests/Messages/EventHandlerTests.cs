@@ -11,7 +11,7 @@ public sealed class EventHandlerTests
     [Fact]
     public void Delivers_by_type_in_registration_order_and_once_per_listener()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var first = new Listener("first", heard);
         var second = new Listener("second", heard);
         Events.Register(second, EventAll.Type.HeroDie);
@@ -28,7 +28,7 @@ public sealed class EventHandlerTests
     [Fact]
     public void A_listener_added_during_a_dispatch_hears_that_same_event()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var late = new Listener("late", heard);
         var adder = new Listener("adder", heard) { OnHeard = () => Events.Register(late, EventAll.Type.StartGame) };
         Events.Register(adder, EventAll.Type.StartGame);
@@ -41,7 +41,7 @@ public sealed class EventHandlerTests
     [Fact]
     public void Removing_an_earlier_listener_during_a_dispatch_skips_the_next_one_once()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var a = new Listener("a", heard);
         var b = new Listener("b", heard);
         var c = new Listener("c", heard);
@@ -60,7 +60,7 @@ public sealed class EventHandlerTests
     [Fact]
     public void Unregistering_what_is_absent_and_casting_to_nobody_do_nothing()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var listener = new Listener("x", heard);
 
         Events.Unregister(listener, EventAll.Type.HeroUpgrade);
@@ -72,12 +72,12 @@ public sealed class EventHandlerTests
     [Fact]
     public void A_new_world_starts_without_listeners()
     {
-        using (HeadlessWorld.Boot(runHooks: false))
+        using (GameWorld.Boot(runHooks: false))
         {
             Events.Register(new Listener("old", heard), EventAll.Type.CurrencyChanged);
         }
 
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         Events.Cast(new EventAll.CurrencyChanged { NewValue = 5 });
 
         Assert.Empty(heard);

@@ -42,7 +42,7 @@ public sealed class PresentationServiceTests
     [Fact]
     public void The_camera_manager_comes_with_its_main_camera_and_puts_its_sky_into_the_settings()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         RenderSettings.Skybox = null;
 
         CameraManager.Spawn();
@@ -61,7 +61,7 @@ public sealed class PresentationServiceTests
     [Fact]
     public void The_sprite_manager_holds_an_icon_for_every_skin()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         Config.Initialize();
 
         SpriteManager.Spawn();

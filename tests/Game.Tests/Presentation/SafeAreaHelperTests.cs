@@ -10,7 +10,7 @@ public sealed class SafeAreaHelperTests : IDisposable
     [Fact]
     public void Every_listed_rectangle_is_anchored_to_the_safe_areas_share_of_the_canvas()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         Screen.SetSize(1080, 2200);
         var (helper, rects) = Helper(2);
 
@@ -26,7 +26,7 @@ public sealed class SafeAreaHelperTests : IDisposable
     [Fact]
     public void A_helper_follows_changes_while_it_lives_and_leaves_the_watcher_when_destroyed()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         world.Step();
         var (helper, rects) = Helper(1);
         Assert.Equal(Vector2.Zero, rects[0].AnchorMin);

@@ -10,7 +10,7 @@ public sealed class SafeAreaManagerTests : IDisposable
     [Fact]
     public void A_change_reaches_every_listener_within_half_a_second_and_no_change_calls_nobody()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         world.Step();
         var seen = new List<(string Who, Rect Area)>();
         var manager = SafeAreaManager.I!;
@@ -31,7 +31,7 @@ public sealed class SafeAreaManagerTests : IDisposable
     [Fact]
     public void A_listener_registered_after_a_change_gets_the_stored_area_and_a_removed_one_hears_nothing()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         world.Step();
         var manager = SafeAreaManager.I!;
         var heard = 0;
@@ -49,7 +49,7 @@ public sealed class SafeAreaManagerTests : IDisposable
     [Fact]
     public void A_change_before_the_first_frame_is_delivered_on_that_frame()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var heard = new List<Rect>();
         SafeAreaManager.I!.RegisterOnChange(heard.Add);
 

@@ -8,7 +8,7 @@ public sealed class SpriteManagerTests
     [Fact]
     public void Icons_are_found_by_their_skin_id_and_an_id_without_an_icon_finds_none()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var manager = Manager("Body_1", "Head_2");
 
         manager.Initialize();
@@ -20,7 +20,7 @@ public sealed class SpriteManagerTests
     [Fact]
     public void Two_icons_of_one_name_stop_the_set_up()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var manager = Manager("Body_1", "Body_1");
 
         Assert.Throws<ArgumentException>(manager.Initialize);

@@ -8,7 +8,7 @@ public sealed class TemplateSingletonTests
     [Fact]
     public void Spawning_twice_makes_one_kept_object_named_after_the_class_and_initialises_it_once()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         SpawnProbe.EnsureTemplate();
 
         SpawnProbe.Spawn();
@@ -27,13 +27,13 @@ public sealed class TemplateSingletonTests
     {
         SpawnProbe.EnsureTemplate();
         SpawnProbe? before;
-        using (HeadlessWorld.Boot())
+        using (GameWorld.Boot())
         {
             SpawnProbe.Spawn();
             before = SpawnProbe.I;
         }
 
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         SpawnProbe.Spawn();
 
         Assert.NotSame(before, SpawnProbe.I);

@@ -9,7 +9,7 @@ public sealed class CoroutineHandlerTests
     [Fact]
     public void Starting_under_a_used_id_replaces_the_routine_and_groups_are_separate()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         int first = 0, second = 0, other = 0;
 
         CoroutineHandler.Start(CoroutineGroup.Game, "1", CoroutineHandler.OnUpdate(() => first++));
@@ -25,7 +25,7 @@ public sealed class CoroutineHandlerTests
     [Fact]
     public void A_start_under_the_same_id_from_a_first_step_replaces_the_routine_that_made_it()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         int outer = 0, inner = 0;
 
         IEnumerator Outer()
@@ -52,7 +52,7 @@ public sealed class CoroutineHandlerTests
     [Fact]
     public void Stop_all_of_one_group_leaves_the_others_running()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var counts = new Dictionary<CoroutineGroup, int>();
         foreach (var group in Enum.GetValues<CoroutineGroup>())
         {
@@ -72,7 +72,7 @@ public sealed class CoroutineHandlerTests
     [Fact]
     public void One_shots_keep_their_entry_until_stopped_and_wait_in_game_time()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var fired = 0;
         Time.TimeScale = 2f;
 
@@ -93,7 +93,7 @@ public sealed class CoroutineHandlerTests
     [Fact]
     public void Interval_runs_at_once_then_every_interval_and_stops_with_the_handler()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var ticks = 0;
         CoroutineHandler.Start(CoroutineGroup.UI, "poll", CoroutineHandler.OnInterval(0.25f, () => ticks++));
         Assert.Equal(1, ticks);

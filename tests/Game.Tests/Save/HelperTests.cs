@@ -9,7 +9,7 @@ public sealed class HelperTests
     [Fact]
     public void Changing_the_currency_stores_the_balance_and_tells_every_listener()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var first = new Balance();
         var second = new Balance();
         Events.Register(first, EventAll.Type.CurrencyChanged);

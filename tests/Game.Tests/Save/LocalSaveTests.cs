@@ -16,7 +16,7 @@ public sealed class LocalSaveTests
     [Fact]
     public void A_fresh_install_reads_the_defaults_and_writes_no_key()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
 
         Assert.Equal((1, 0, 0, 0), (LocalSave.GameLevel, LocalSave.Diamond, LocalSave.UnlockingItemRate, LocalSave.GameCount));
         Assert.True(LocalSave.AudioAll);
@@ -34,7 +34,7 @@ public sealed class LocalSaveTests
     [Fact]
     public void Keys_are_the_full_type_name_and_the_value_name()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
 
         LocalSave.GameLevel = 7;
 
@@ -45,7 +45,7 @@ public sealed class LocalSaveTests
     [Fact]
     public void Switches_are_on_exactly_when_the_stored_integer_is_one()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         Preferences.SetInt(LocalSave.Name("AudioAll"), 2);
         LocalSave.Vibrate = false;
 
@@ -57,7 +57,7 @@ public sealed class LocalSaveTests
     [Fact]
     public void Dictionaries_are_stored_as_compact_json_in_the_order_written()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
 
         LocalSave.GameUpgradeLevel = LocalSave.GameUpgradeLevel;
         LocalSave.SkinIDUsing = LocalSave.SkinIDUsing;
@@ -73,7 +73,7 @@ public sealed class LocalSaveTests
     [Fact]
     public void A_read_is_a_copy_that_changes_the_store_only_when_written_back()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var owned = LocalSave.SkinIDOwned;
         owned["Head_9"] = true;
         Assert.False(LocalSave.SkinIDOwned["Head_9"]);
@@ -97,7 +97,7 @@ public sealed class LocalSaveTests
     [InlineData("GameUpgradeLevel", "", 3)]
     public void A_damaged_stored_value_reads_as_the_default_and_is_reported_by_key(string name, string damaged, int entries)
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         var key = LocalSave.Name(name);
         Preferences.SetString(key, damaged);
 
@@ -118,7 +118,7 @@ public sealed class LocalSaveTests
     [Fact]
     public void A_json_value_stored_as_an_integer_reads_as_the_default()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = GameWorld.Boot(runHooks: false);
         Preferences.SetInt(LocalSave.Name("SkinIDUsing"), 3);
 
         Assert.Equal("Body_1", LocalSave.SkinIDUsing[Config.SkinType.Body]);

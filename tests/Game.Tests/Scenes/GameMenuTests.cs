@@ -11,7 +11,7 @@ public sealed class GameMenuTests
     [Fact]
     public void The_display_shows_the_saved_coins_from_its_set_up_and_each_change_at_once()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         Helper.ChangeCurrency(250);
         var menu = Open(world);
 
@@ -28,7 +28,7 @@ public sealed class GameMenuTests
     [Fact]
     public void The_back_button_shows_only_with_an_action_and_keeps_only_the_last_one()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var input = InputSystem.UseScript();
         var menu = Open(world);
         var back = menu.back!;
@@ -62,7 +62,7 @@ public sealed class GameMenuTests
     public void A_joystick_drag_outputs_the_knobs_offset_over_the_radius_and_keeps_the_knob_in_the_ring(
         float dx, float dy, float outX, float outY, float knobX, float knobY)
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var input = InputSystem.UseScript();
         var joystick = Open(world).C!;
         var outputs = new List<Vector4>();
@@ -104,7 +104,7 @@ public sealed class GameMenuTests
     [Fact]
     public void A_touch_taps_at_once_and_the_sector_limit_puts_points_on_its_edge()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var input = InputSystem.UseScript();
         var joystick = Open(world).C!;
         var log = new List<string>();

@@ -12,7 +12,7 @@ public sealed class GameMenuWindowTests
     public void The_display_draws_its_labels_and_the_knob_follows_a_drag_under_the_pointer()
     {
         using var display = XvfbSession.Start();
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var input = InputSystem.UseScript();
         Helper.ChangeCurrency(1234);
         var record = SceneHandler.GetOrCreateSceneData(Constant.SceneName.GameMenu);

@@ -14,7 +14,7 @@ public sealed class SceneFrameworkTests
     [Fact]
     public void An_open_returns_the_players_answer_and_a_reopen_runs_only_the_content_step_with_the_same_record()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var input = InputSystem.UseScript();
         var record = SceneHandler.GetOrCreateSceneData(TestScreen.SceneName);
         record.SetLoadMode(LoadSceneMode.Additive)
@@ -50,7 +50,7 @@ public sealed class SceneFrameworkTests
     [Fact]
     public void Unloading_forgets_the_record_and_the_next_open_loads_a_new_controller_without_old_parameters()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var input = InputSystem.UseScript();
         var record = SceneHandler.GetOrCreateSceneData(TestScreen.SceneName)
             .SetParam(TestScreen.PassData.Key, new TestScreen.PassData { Question = "Buy?" });
@@ -88,7 +88,7 @@ public sealed class SceneFrameworkTests
     [InlineData(TestScreen.FailingContentSceneName, "the question never came")]
     public void A_first_open_whose_set_up_fails_ends_the_openers_wait_with_that_error_logged(string scene, string message)
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var record = SceneHandler.GetOrCreateSceneData(scene);
         var open = record.LoadAsync();
         world.StepUntil(() => open.IsCompleted, 10, "the open to end");

@@ -44,7 +44,7 @@ internal sealed class MenuGame : IDisposable
     /// </summary>
     public static MenuGame Boot(Action? beforeBoot = null)
     {
-        var world = HeadlessWorld.Boot("Initializer");
+        var world = GameWorld.Boot("Initializer");
         var input = InputSystem.UseScript();
         var ads = new ScriptedAdMediation();
         ServiceRegistry.Ads = ads;

@@ -6,7 +6,7 @@ namespace Gatewise.Game.Tests.Skins;
 
 public sealed class SkinModelCountTests : IDisposable
 {
-    private readonly HeadlessWorld world = HeadlessWorld.Boot();
+    private readonly HeadlessWorld world = GameWorld.Boot();
 
     public SkinModelCountTests()
     {

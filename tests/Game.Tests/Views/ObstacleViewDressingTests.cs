@@ -16,7 +16,7 @@ public sealed class ObstacleViewDressingTests
     [InlineData("", "", "", 3, 1)]
     public void A_gate_is_dressed_by_its_value(string value, string arrow, string shown, int mesh, int texture)
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var (view, triggers) = Gate(1);
 
         Send(view, triggers, value);
@@ -42,7 +42,7 @@ public sealed class ObstacleViewDressingTests
     [InlineData("r@10@20")]
     public void Texts_that_are_not_arithmetic_still_build_the_view_and_look_like_a_gain(string value)
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var (view, triggers) = Gate(1);
 
         Send(view, triggers, value);
@@ -56,7 +56,7 @@ public sealed class ObstacleViewDressingTests
     [Fact]
     public void Every_trigger_gets_a_child_at_its_pose_and_children_follow_only_active_triggers()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var (view, triggers) = Gate(3);
         ActionHandler.DoAction(new ActionAll.ViewObstacleMove(view.ID) { ObstacleTriggers = triggers });
         Assert.Empty(view.Childs);
@@ -85,7 +85,7 @@ public sealed class ObstacleViewDressingTests
     [Fact]
     public void Children_ten_apart_share_a_hue()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var (view, triggers) = View("H", 12, static item =>
         {
             var panel = ViewBuildForTests.Renderer(item, "Panel");

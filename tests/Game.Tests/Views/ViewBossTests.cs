@@ -10,7 +10,7 @@ public sealed class ViewBossTests
     [Fact]
     public void The_boss_answers_where_to_kick_falls_when_killed_and_stands_again_at_the_refresh()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var view = GameObject.Instantiate(Templates.Load("ViewBoss")!).GetComponent<ViewBoss>()!;
         view.Initialize();
         view.SetData(ViewID);

@@ -7,7 +7,7 @@ public sealed class ViewHeroTests : IDisposable
 {
     private const long ViewID = 5;
 
-    private readonly HeadlessWorld world = HeadlessWorld.Boot();
+    private readonly HeadlessWorld world = GameWorld.Boot();
     private readonly ViewHero view;
 
     public ViewHeroTests()

@@ -8,7 +8,7 @@ public sealed class ModelViewTests
     [Fact]
     public void The_preview_renders_into_a_texture_with_depth_the_size_of_its_image_on_the_UI_layer()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var (view, image) = Preview();
         view.Initialize(image);
 
@@ -28,7 +28,7 @@ public sealed class ModelViewTests
     [Fact]
     public void Framing_again_with_a_scale_gives_the_same_view_each_time_and_scale_one_is_the_plain_framing()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var (view, image) = Preview();
         view.Initialize(image);
         var camera = view.targetCamera!;
@@ -52,7 +52,7 @@ public sealed class ModelViewTests
     [Fact]
     public void A_new_model_replaces_and_destroys_the_old_one_and_an_empty_slot_frames_nothing()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var (view, image) = Preview();
         view.Initialize(image);
         var old = view.GetViewObject(0)!;

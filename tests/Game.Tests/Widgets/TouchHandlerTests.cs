@@ -14,7 +14,7 @@ public sealed class TouchHandlerTests
     [InlineData(30, false)]
     public void A_press_is_a_click_when_released_within_the_threshold_of_real_time(int framesHeld, bool click)
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var input = InputSystem.UseScript();
         var (handler, log) = Area();
 
@@ -33,7 +33,7 @@ public sealed class TouchHandlerTests
     [Fact]
     public void Two_fingers_drag_together_and_the_one_left_goes_on_as_a_one_finger_drag()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var input = InputSystem.UseScript();
         var (handler, log) = Area();
         PointerEventData? first = null;

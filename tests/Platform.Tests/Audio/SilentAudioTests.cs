@@ -7,7 +7,7 @@ public sealed class SilentAudioTests
     [Fact]
     public void Without_a_device_a_source_plays_for_exactly_its_clips_length_in_real_time()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var clip = AudioClip.Create("Beep", new float[11025 * 2], 2, 44100);
         Assert.Equal(0.25f, clip.Length, 5);
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
@@ -38,7 +38,7 @@ public sealed class SilentAudioTests
     [InlineData(-120f, 0f)]
     public void Group_volumes_are_decibels_on_the_mixer(float decibels, float gain)
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var mixer = new AudioMixer("Main");
         var sfx = mixer.AddGroup("SFX", "VolumeSFX");
         Assert.True(mixer.SetFloat("VolumeSFX", decibels));

@@ -7,7 +7,7 @@ public sealed class ScriptedInputTests
     [Fact]
     public void Keys_go_down_are_held_and_go_up_one_frame_each_and_typed_text_lasts_one_frame()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         input.Press(KeyCode.C);
         input.Type("c");
@@ -42,7 +42,7 @@ public sealed class ScriptedInputTests
     public void Arrow_and_letter_keys_drive_the_axes_which_ease_in_and_settle_back_to_zero(
         KeyCode key, string axis, float direction)
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         input.Press(key);
         world.Step();
@@ -61,7 +61,7 @@ public sealed class ScriptedInputTests
     [Fact]
     public void Reversing_an_axis_turns_at_once_through_zero()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         input.Press(KeyCode.RightArrow);
         world.Step(30);
@@ -74,7 +74,7 @@ public sealed class ScriptedInputTests
     [Fact]
     public void The_mouse_is_pointer_zero_and_stays_after_release_while_touches_leave()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         input.PointerDown(new Vector2(10, 20));
         input.PointerDown(new Vector2(30, 40), id: 3);

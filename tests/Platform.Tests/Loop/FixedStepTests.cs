@@ -11,7 +11,7 @@ public sealed class FixedStepTests
     [InlineData(1f, 0.5f, 5)]
     public void Fixed_steps_follow_scaled_time_and_are_capped_per_frame(float scale, float frame, int expectedSteps)
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var counter = new GameObject("counter").AddComponent<FixedCounter>();
         Time.TimeScale = scale;
 

@@ -7,7 +7,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Callbacks_follow_activation_start_update_and_destroy()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var host = new GameObject("host");
         var probe = host.AddComponent<Probe>();
         Assert.Equal(["Awake", "OnEnable"], probe.Calls);
@@ -29,7 +29,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Inactive_parent_defers_awake_until_activated()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var parent = new GameObject("parent");
         parent.SetActive(false);
         var child = new GameObject("child");
@@ -44,7 +44,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Instantiate_copies_authored_fields_and_remaps_references_into_the_copy()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var template = Templates.Build(() =>
         {
             var root = new GameObject("root");
@@ -74,7 +74,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Set_parent_keeps_the_world_pose()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var parent = new GameObject("parent");
         parent.Transform.Position = new Vector3(10, 0, 0);
         parent.Transform.Rotation = Rotation3.Euler(0, 90, 0);

@@ -21,7 +21,7 @@ public sealed class BodyTests
     public void A_capsule_takes_its_size_from_its_transform_scale(
         Vector3 scale, CapsuleDirection axis, float radius, float height)
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var capsule = Bodies.Capsule(Vector3.Zero, 0.5f, 2f);
         capsule.Direction = axis;
         capsule.Transform.LocalScale = scale;
@@ -36,7 +36,7 @@ public sealed class BodyTests
     [Fact]
     public void A_kinematic_move_applies_in_the_physics_step()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var body = Bodies.KinematicSphere(Vector3.Zero, 0.5f);
         body.MovePosition(new Vector3(0, 0, 3));
         body.MoveRotation(Rotation3.Euler(0, 90, 0));
@@ -55,7 +55,7 @@ public sealed class BodyTests
     [Fact]
     public void A_dropped_box_lands_on_a_floor_and_comes_to_rest()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         Bodies.Box(new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
         var box = Bodies.Box(new Vector3(0, 3, 0), new Vector3(1, 0.5f, 1));
         box.Transform.Rotation = Rotation3.Euler(10, 30, 5);
@@ -72,7 +72,7 @@ public sealed class BodyTests
     [Fact]
     public void A_thrown_ball_rolls_on_and_falls_off_the_end_while_a_pushed_one_slows()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         Bodies.Box(new Vector3(0, -0.5f, 5), new Vector3(4, 1, 10));
         var ball = Bodies.Sphere(new Vector3(0, 0.25f, 0.5f), 0.25f).GameObject.AddComponent<Rigidbody>();
         ball.AddForce(new Vector3(0, 0, 4), ForceMode.VelocityChange);

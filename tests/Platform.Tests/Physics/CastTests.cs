@@ -21,7 +21,7 @@ public sealed class CastTests
     [MemberData(nameof(Casts))]
     public void Casts_down_meet_the_top_of_each_shape(string shape, float radius, float distance, float pointY, float normalY)
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         Collider target = shape switch
         {
             "box" => Bodies.Box(Vector3.Zero, new Vector3(2, 2, 2)),
@@ -41,7 +41,7 @@ public sealed class CastTests
     [Fact]
     public void A_turned_box_reports_its_tilted_face_and_a_sphere_cast_grazes_its_edge()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var slope = Bodies.Box(Vector3.Zero, new Vector3(4, 1, 4));
         slope.Transform.Rotation = Rotation3.Euler(-20f, 0, 0);
 
@@ -59,7 +59,7 @@ public sealed class CastTests
     [Fact]
     public void Casts_skip_triggers_masked_layers_starting_shapes_and_what_is_beyond_reach()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         Bodies.Box(new Vector3(0, 5, 0), Vector3.One, trigger: true);
         Bodies.Box(new Vector3(0, 3, 0), Vector3.One, layer: 6);
         Bodies.Box(new Vector3(0, 1, 0), Vector3.One, layer: Physics.IgnoreRaycastLayer);
@@ -77,7 +77,7 @@ public sealed class CastTests
     [Fact]
     public void Casts_see_a_move_made_this_step_and_a_far_collider_on_a_long_track()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         for (var z = 0; z < 2000; z += 10)
         {
             Bodies.Box(new Vector3(0, -0.5f, z), new Vector3(4, 1, 10));

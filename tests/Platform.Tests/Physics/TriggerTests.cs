@@ -9,7 +9,7 @@ public sealed class TriggerTests
     [Fact]
     public void A_pair_reports_once_to_both_sides_and_again_after_it_parted()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var trigger = Bodies.Box(new Vector3(0, 0, 5), Vector3.One, trigger: true);
         var gate = trigger.GameObject.AddComponent<Recorder>();
         var mover = Bodies.KinematicSphere(Vector3.Zero, 0.3f);
@@ -33,7 +33,7 @@ public sealed class TriggerTests
     [Fact]
     public void Fixed_shapes_never_report_and_a_moving_trigger_reaches_a_still_body()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var trigger = Bodies.Box(new Vector3(0, 0, 5), Vector3.One, trigger: true);
         var gate = trigger.GameObject.AddComponent<Recorder>();
         Bodies.Box(new Vector3(0, 0, 5), new Vector3(3, 3, 3));
@@ -60,7 +60,7 @@ public sealed class TriggerTests
     [Fact]
     public void Colliders_leave_the_world_at_once_when_disabled_deactivated_or_destroyed()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var box = Bodies.Box(Vector3.Zero, Vector3.One);
         Assert.True(Physics.Raycast(new Vector3(0, 5, 0), Vec3.Down, out _, 10f));
 
@@ -94,7 +94,7 @@ public sealed class TriggerTests
     [Fact]
     public void Layers_told_apart_neither_report_nor_collide()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         const int game = 3, view = 6;
         Physics.IgnoreLayerCollision(view, game);
         try

@@ -8,7 +8,7 @@ public sealed class RoutineTests
     [Fact]
     public void First_step_runs_inside_start_and_null_resumes_each_later_frame()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var host = new GameObject("host").AddComponent<Host>();
         var steps = new List<int>();
 
@@ -22,7 +22,7 @@ public sealed class RoutineTests
     [Fact]
     public void Waits_resume_at_their_phase_and_scaled_time()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var host = new GameObject("host").AddComponent<Host>();
         var log = new List<string>();
         Time.TimeScale = 0.5f;
@@ -43,7 +43,7 @@ public sealed class RoutineTests
     [Fact]
     public void Stopping_and_deactivating_end_routines()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var host = new GameObject("host").AddComponent<Host>();
         var first = new List<int>();
         var second = new List<int>();
@@ -63,7 +63,7 @@ public sealed class RoutineTests
     [Fact]
     public void Nested_routines_run_to_completion_before_the_outer_continues()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var host = new GameObject("host").AddComponent<Host>();
         var log = new List<string>();
 
@@ -76,7 +76,7 @@ public sealed class RoutineTests
     [Fact]
     public void A_throwing_routine_is_logged_and_stopped()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var host = new GameObject("host").AddComponent<Host>();
 
         var routine = host.StartCoroutine(Throws());

@@ -9,7 +9,7 @@ public sealed class SceneLoadTests
     [Fact]
     public void A_load_completes_after_its_objects_exist_and_its_notice_ran()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         Register();
         var log = new List<string>();
         SceneManager.Loaded += OnLoaded;
@@ -47,7 +47,7 @@ public sealed class SceneLoadTests
     [Fact]
     public void Kept_objects_survive_a_single_load()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         Register();
         var kept = new GameObject("kept");
         GameObject.DontDestroyOnLoad(kept);
@@ -64,7 +64,7 @@ public sealed class SceneLoadTests
     [Fact]
     public void A_builder_that_fails_part_way_leaves_no_scene_and_no_objects()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         Register();
 
         var load = SceneManager.LoadAsync("BrokenRoom");

@@ -7,7 +7,7 @@ public sealed class JsonLinesClientTests
     [Fact]
     public void Analytics_calls_are_appended_one_line_each_with_parameters_in_order_and_typed()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var analytics = new LocalAnalytics(world.DataFolder);
         analytics.LogEvent("level_end", [
             AnalyticsParameter.Text("level", "3"),
@@ -16,6 +16,7 @@ public sealed class JsonLinesClientTests
         ]);
         analytics.SetUserProperty("last_screen", "MainMenu");
         analytics.SetUserId("user-1");
+        analytics.File.Flush();
 
         var lines = File.ReadAllLines(Path.Combine(world.DataFolder, LocalAnalytics.FileName));
         Assert.Equal(3, lines.Length);
@@ -30,9 +31,52 @@ public sealed class JsonLinesClientTests
     }
 
     [Fact]
+    public void Records_are_buffered_then_written_out_within_the_flush_interval_and_at_the_end_of_the_world()
+    {
+        var world = HeadlessWorld.Boot();
+        var path = Path.Combine(world.DataFolder, LocalAnalytics.FileName);
+        try
+        {
+            var analytics = (LocalAnalytics)ServiceRegistry.Analytics;
+            analytics.SetUserId("first");
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+            while (LinesOnDisk(path) < 1 && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(JsonLinesFile.FlushInterval / 5);
+            }
+
+            Assert.Equal(1, LinesOnDisk(path));
+
+            for (var i = 0; i < 500; i++)
+            {
+                analytics.SetUserProperty("n", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+
+            Engine.Shutdown();
+            Assert.Equal(501, LinesOnDisk(path));
+        }
+        finally
+        {
+            world.Dispose();
+        }
+
+        static int LinesOnDisk(string path)
+        {
+            if (!File.Exists(path))
+            {
+                return 0;
+            }
+
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd().Count(static c => c == '\n');
+        }
+    }
+
+    [Fact]
     public void A_record_file_that_cannot_be_written_is_reported_once_and_the_calls_go_on()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         // Something the game may not write in the file's place: the system refuses access rather than
         // reporting an input-output error.
         Directory.CreateDirectory(Path.Combine(world.DataFolder, LocalAnalytics.FileName));
@@ -47,7 +91,7 @@ public sealed class JsonLinesClientTests
     [Fact]
     public void The_dependency_check_reports_after_its_delay_on_the_engine_clock()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var analytics = new LocalAnalytics(world.DataFolder) { ReadyDelay = TimeSpan.FromSeconds(0.25) };
         DependencyStatus? reported = null;
         Check().Forget("dependency check");
@@ -67,7 +111,7 @@ public sealed class JsonLinesClientTests
     [Fact]
     public void Attribution_records_calls_without_the_developer_key_and_reports_the_conversion_on_the_main_loop()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         using var attribution = new LocalAttribution(world.DataFolder, new AttributionSettings { ConversionDelaySeconds = 0.05 });
         var listener = new Listener();
         attribution.SetCustomerUserId("user-1");

@@ -7,7 +7,7 @@ public sealed class LocalCrashReporterTests
     [Fact]
     public void A_report_names_the_user_and_one_that_cannot_be_written_is_logged_instead_of_thrown()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var reporter = new LocalCrashReporter(world.DataFolder);
         reporter.SetUserId("user-1");
         reporter.RecordException(new InvalidOperationException("first"), fatal: false);

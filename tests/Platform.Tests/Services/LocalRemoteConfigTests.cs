@@ -45,7 +45,7 @@ public sealed class LocalRemoteConfigTests
     [Fact]
     public void The_server_file_gives_values_latency_and_outcome()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         File.WriteAllText(
             Path.Combine(world.DataFolder, RemoteConfigSettings.FileName),
             "{ \"fetch_outcome\": \"throttled\", \"values\": { \"a\": \"x\", \"b\": 12, \"c\": true } }");

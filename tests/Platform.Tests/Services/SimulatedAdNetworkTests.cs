@@ -18,7 +18,7 @@ public sealed class SimulatedAdNetworkTests
     [Fact]
     public void Reports_come_on_the_network_thread_in_the_order_of_the_calls()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         using var network = new SimulatedAdNetwork(Quick);
         var log = new AdEventLog(network);
 
@@ -42,7 +42,7 @@ public sealed class SimulatedAdNetworkTests
     [Fact]
     public void An_interstitial_can_be_closed_only_once_its_countdown_is_over()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         using var network = new SimulatedAdNetwork(Quick with { InterstitialCountdownSeconds = 0.5 });
         var log = new AdEventLog(network);
         LoadAndShow(network, log, "Interstitial", () => network.LoadInterstitial("inter"), () => network.ShowInterstitial("inter", null, null));
@@ -62,7 +62,7 @@ public sealed class SimulatedAdNetworkTests
     [Fact]
     public void A_rewarded_ad_pays_only_when_its_countdown_completes()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         using var network = new SimulatedAdNetwork(Quick with { RewardedCountdownSeconds = 0.5 });
         var log = new AdEventLog(network);
 
@@ -86,7 +86,7 @@ public sealed class SimulatedAdNetworkTests
     [Fact]
     public void No_fill_display_failures_and_shows_of_nothing_are_reported_as_failures()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         using var empty = new SimulatedAdNetwork(Quick with { FillRate = 0 });
         var emptyLog = new AdEventLog(empty);
         empty.LoadRewarded("rv");
@@ -111,7 +111,7 @@ public sealed class SimulatedAdNetworkTests
     [Fact]
     public void Presses_close_the_full_screen_ad_at_its_button_and_click_ads_elsewhere()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         using var network = new SimulatedAdNetwork(Quick);
         var log = new AdEventLog(network);
 

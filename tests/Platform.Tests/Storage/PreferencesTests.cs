@@ -7,7 +7,7 @@ public sealed class PreferencesTests
     [Fact]
     public void Values_are_on_disk_after_every_change_and_read_back_after_a_restart()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         Preferences.SetInt("level", 7);
         Preferences.SetString("name", "hero \"one\"");
         Preferences.SetInt("gone", 1);
@@ -31,7 +31,7 @@ public sealed class PreferencesTests
     [InlineData("{\"ints\": {\"a\": 1, \"a\": 2}}")]
     public void A_damaged_file_is_set_aside_with_an_error_and_the_store_starts_empty(string damaged)
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var path = Path.Combine(world.DataFolder, Preferences.FileName);
         File.WriteAllText(path, damaged);
         Preferences.Reload();

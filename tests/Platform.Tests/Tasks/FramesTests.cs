@@ -7,7 +7,7 @@ public sealed class FramesTests
     [Fact]
     public void Awaits_resume_on_the_main_loop_by_frame_condition_and_game_time()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var log = new List<string>();
         var flag = false;
 
@@ -42,7 +42,7 @@ public sealed class FramesTests
     [Fact]
     public void Work_posted_from_another_thread_runs_in_the_next_frame_in_order()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var seen = new List<(int Value, bool OnMain)>();
 
         var worker = new Thread(() =>
@@ -64,7 +64,7 @@ public sealed class FramesTests
     [Fact]
     public void A_forgotten_flow_that_fails_is_logged()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
 
         Failing().Forget("Loading level");
         world.Step(2);

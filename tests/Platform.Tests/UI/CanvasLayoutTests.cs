@@ -13,7 +13,7 @@ public sealed class CanvasLayoutTests : IDisposable
     [InlineData(1280, 1024, 0.7948f)]
     public void A_canvas_scales_the_portrait_reference_to_any_window(int width, int height, float scale)
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         Screen.SetSize(width, height);
         var canvas = UiFixture.Canvas("Canvas", 0);
         var corner = UiFixture.Element("Corner", canvas.Transform, new Vector2(100, 50));
@@ -38,7 +38,7 @@ public sealed class CanvasLayoutTests : IDisposable
     [Fact]
     public void Stretched_children_follow_a_resized_window_and_keep_their_anchored_offsets()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var canvas = UiFixture.Canvas("Canvas", 0);
         var bar = UiFixture.Element("Bar", canvas.Transform, new Vector2(-40, 200));
         var rect = bar.GetComponent<RectTransform>()!;
@@ -61,7 +61,7 @@ public sealed class CanvasLayoutTests : IDisposable
     [Fact]
     public void Turned_and_scaled_elements_have_turned_corners_and_a_written_position_becomes_the_anchored_one()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         Screen.SetSize(1080, 1920);
         var canvas = UiFixture.Canvas("Canvas", 0);
         var card = UiFixture.Element("Card", canvas.Transform, new Vector2(200, 100));

@@ -9,7 +9,7 @@ public sealed class EventSystemTests
     [Fact]
     public void A_click_reaches_only_the_topmost_canvas_whatever_order_the_canvases_were_made_in()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         var clicks = new List<string>();
         var popup = UiFixture.Canvas("Popup", 6);
@@ -40,7 +40,7 @@ public sealed class EventSystemTests
     [Fact]
     public void A_drag_begins_past_the_threshold_and_ends_after_the_pointer_up_and_the_click()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         var canvas = UiFixture.Canvas("Canvas", 0);
         var area = UiFixture.Stretched("Area", canvas.Transform);
@@ -70,7 +70,7 @@ public sealed class EventSystemTests
     [Fact]
     public void A_drag_taken_by_a_parent_ends_the_childs_press_without_a_click_and_leaving_sends_exit()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         var log = new List<string>();
         var canvas = UiFixture.Canvas("Canvas", 0);
@@ -100,7 +100,7 @@ public sealed class EventSystemTests
     [Fact]
     public void A_touch_that_lifts_exits_and_a_second_touch_keeps_its_own_record()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         var canvas = UiFixture.Canvas("Canvas", 0);
         var area = UiFixture.Stretched("Area", canvas.Transform);
@@ -128,7 +128,7 @@ public sealed class EventSystemTests
     [Fact]
     public void Toggles_notify_changes_unless_set_quietly_and_a_group_keeps_one_on()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         var canvas = UiFixture.Canvas("Canvas", 0);
         var group = canvas.GameObject.AddComponent<ToggleGroup>();
@@ -167,7 +167,7 @@ public sealed class EventSystemTests
     [Fact]
     public void A_button_that_is_not_interactable_still_catches_the_press_but_does_not_click()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         var low = UiFixture.Canvas("Low", 0);
         var under = UiFixture.Button("Under", low.Transform, new Vector2(400, 400));
@@ -186,7 +186,7 @@ public sealed class EventSystemTests
     [Fact]
     public void Under_a_full_screen_overlay_neither_clicks_nor_keys_reach_the_game()
     {
-        using var world = HeadlessWorld.Boot(runHooks: false);
+        using var world = HeadlessWorld.Boot();
         var input = InputSystem.UseScript();
         var clicks = 0;
         var canvas = UiFixture.Canvas("Menu", 1);

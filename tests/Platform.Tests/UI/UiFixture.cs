@@ -1,3 +1,5 @@
+using Gatewise.Tests.Support;
+
 namespace Gatewise.Platform.Tests.UI;
 
 /// <summary>Small UI trees for tests, built as content builds them.</summary>
@@ -40,5 +42,15 @@ internal static class UiFixture
         var button = element.AddComponent<Button>();
         button.TargetGraphic = image;
         return button;
+    }
+
+    /// <summary>A press and a release at a screen point, a frame each.</summary>
+    public static void Click(HeadlessWorld world, ScriptedInput input, Vector2 position)
+    {
+        input.MovePointer(position);
+        input.PointerDown(position);
+        world.Step();
+        input.PointerUp();
+        world.Step();
     }
 }

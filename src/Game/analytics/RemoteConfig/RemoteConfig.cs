@@ -79,7 +79,7 @@ public static class RemoteConfig
         {
             var text = TextResources.Load(DefaultsResource)
                 ?? throw new InvalidDataException($"the resource {DefaultsResource} is missing");
-            resource = JsonNode.Parse(text) as JsonObject ?? throw new InvalidDataException($"{DefaultsResource} holds no JSON object");
+            resource = ParseObject(text) ?? throw new InvalidDataException($"{DefaultsResource} holds no JSON object");
         }
         catch (Exception exception) when (exception is InvalidDataException or JsonException)
         {
@@ -209,13 +209,20 @@ public static class RemoteConfig
     {
         try
         {
-            return JsonNode.Parse(text) as JsonObject;
+            return ParseObject(text);
         }
         catch (JsonException)
         {
             return null;
         }
     }
+
+    /// <summary>
+    /// The JSON object a text holds, or null for any other JSON; a key given twice is malformed JSON here
+    /// (a <see cref="JsonException"/>), not an error that surfaces later when the object is first read.
+    /// </summary>
+    private static JsonObject? ParseObject(string text)
+        => JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject;
 
     /// <summary>Writes the seven current values to the cache and gives back the text written.</summary>
     private static void LocalDefaultsSet(out string content)

@@ -38,6 +38,17 @@ public static partial class Config
             var scaleLine = LineOf(table, lineOfKey, LevelMapScaleKey);
             var levelCount = table.Int(countLine, 1, LevelCountKey, cellsOfLine[countLine][1]);
             var levelMapScale = table.Float(scaleLine, 1, LevelMapScaleKey, cellsOfLine[scaleLine][1]);
+            // Numbers that read but leave nothing to play: no level at all, or a track folded onto itself.
+            if (levelCount < 1)
+            {
+                throw table.Fault(countLine, 1, LevelCountKey, $"{levelCount} levels; at least 1 is needed");
+            }
+
+            if (levelMapScale <= 0f)
+            {
+                throw table.Fault(scaleLine, 1, LevelMapScaleKey, $"{cellsOfLine[scaleLine][1].Trim()} is not above 0");
+            }
+
             LevelCount = levelCount;
             LevelMapScale = levelMapScale;
         }

@@ -51,6 +51,9 @@ public static partial class Config
         ["Boss_Stand"] = 0,
     };
 
+    /// <summary>The piece every track begins with: the hero starts on it, at the origin.</summary>
+    public const string MapStartPiece = "Flat_3.Start";
+
     /// <summary>The length of a piece that stretches from the end of the previous one.</summary>
     public const float StretchingPieceLength = -1;
 

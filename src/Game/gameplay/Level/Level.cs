@@ -140,10 +140,10 @@ public sealed partial class Level : Behaviour
     }
 
     /// <summary>Level lines count from the header (line 1); cells from z (cell 1).</summary>
-    private static DataTableException Fault(string resource, int row, ObstacleTextCell cell, string problem)
+    internal static DataTableException Fault(string resource, int row, ObstacleTextCell cell, string problem)
         => new(resource, row + 2, (int)cell + 2, cell.ToString().ToLowerInvariant(), problem);
 
-    private static string PartOrEmpty(string[] parts, int index) => index < parts.Length ? parts[index] : "";
+    internal static string PartOrEmpty(string[] parts, int index) => index < parts.Length ? parts[index] : "";
 
     private void DestroyObstacles()
     {

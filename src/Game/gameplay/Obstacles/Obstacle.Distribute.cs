@@ -15,7 +15,7 @@ public sealed partial class Obstacle
     /// </summary>
     private void Distribute(float positionZ, string raw)
     {
-        var fields = raw.Split(',');
+        var placement = ObstaclePlacement.Parse(raw);
         var ground = 0f;
         var origin = new Vector3(0f, GroundRayHeight, positionZ);
         if (Physics.Raycast(origin, Vec3.Down, out var hit, GroundRayLength, 1 << Constant.Layer.Game))
@@ -28,35 +28,30 @@ public sealed partial class Obstacle
             }
         }
 
-        var x = fields.Length > 1 ? ObstacleText.Decimal(fields[1]) : 0f;
-        var y = fields.Length > 2 ? ObstacleText.Decimal(fields[2]) : 0f;
-        Transform.Position = new Vector3(x, ground + y, positionZ);
-        if (fields.Length < 4)
+        Transform.Position = new Vector3(placement.X, ground + placement.Y, positionZ);
+        if (placement.Layout is null)
         {
             return;
         }
 
-        var layout = fields[3].Split('@');
-        var word = layout[0];
-        var count = ObstacleText.Integer(layout[1]);
-        for (var i = obstacleTriggers.Count; i < count; i++)
+        for (var i = obstacleTriggers.Count; i < placement.Count; i++)
         {
             var first = obstacleTriggers[0];
             var clone = GameObject.Instantiate(first, Transform);
             AddTrigger(clone);
         }
 
-        switch (word)
+        switch (placement.Layout)
         {
             case "L":
-                TriggerLayout.Line(obstacleTriggers, count, ObstacleText.Decimal(layout[2]));
+                TriggerLayout.Line(obstacleTriggers, placement.Count, placement.P1);
                 break;
             case "C":
                 var scale = Config.Other.LevelMapScale;
-                TriggerLayout.Arc(obstacleTriggers, ObstacleText.Decimal(layout[2]) * scale, ObstacleText.Decimal(layout[3]) * scale);
+                TriggerLayout.Arc(obstacleTriggers, placement.P1 * scale, placement.P2 * scale);
                 break;
             case "C1":
-                TriggerLayout.Ring(obstacleTriggers, ObstacleText.Decimal(layout[2]));
+                TriggerLayout.Ring(obstacleTriggers, placement.P1);
                 break;
         }
     }

@@ -21,6 +21,13 @@ public sealed partial class ObstacleMotion
     /// </summary>
     public void SetData(string raw, Transform target, List<ObstacleTrigger> targets)
     {
+        motion = Parse(raw);
+        motion.Initialize(target, targets);
+    }
+
+    /// <summary>The motion a motion part describes, not yet set on an obstacle; throws as <see cref="SetData"/> does.</summary>
+    public static Base Parse(string raw)
+    {
         var fields = raw.Split(',');
         Span<float> f = stackalloc float[ParameterCount + 1];
         var present = Math.Min(fields.Length - 1, ParameterCount);
@@ -29,7 +36,7 @@ public sealed partial class ObstacleMotion
             f[i] = ObstacleText.Decimal(fields[i]);
         }
 
-        motion = fields[0] switch
+        return fields[0] switch
         {
             "M" => new M(new Vector3(f[1], f[2], f[3]), new Vector3(f[4], f[5], f[6]), f[7], f[8]),
             "MX" => new M(new Vector3(f[1], 0, 0), new Vector3(f[2], 0, 0), f[3], f[4]),
@@ -39,7 +46,6 @@ public sealed partial class ObstacleMotion
             "S" => new S(f[1], f[2], f[3], f[4]),
             _ => new Base(),
         };
-        motion.Initialize(target, targets);
     }
 
     public void ManualFixedUpdate() => motion?.ManualFixedUpdate();

@@ -9,17 +9,23 @@ namespace Scripts;
 /// </summary>
 public sealed class ObstacleValue
 {
-    private readonly Dictionary<int, string> indexToValue = [];
+    /// <summary>
+    /// The texts by trigger index, as runs of indices sharing one text, in index order and disjoint: a
+    /// repeat of a billion costs one run, not a billion entries.
+    /// </summary>
+    private readonly List<(int From, int To, string Text)> runs = [];
 
     /// <summary>
     /// Spreads a value part over the triggers: a single entry goes whole to every trigger ("@" included);
     /// a list "v@n,w,..." gives v to the next n triggers, a bare entry to one, and the last entry's text to
     /// every trigger left over. Only the number of triggers matters here.
     /// </summary>
-    public void SetData(string raw, IReadOnlyCollection<Game.ObstacleTrigger> obstacleTriggers)
+    public void SetData(string raw, IReadOnlyCollection<Game.ObstacleTrigger> obstacleTriggers) => SetData(raw, obstacleTriggers.Count);
+
+    /// <summary>Spreads a value part over <paramref name="count"/> triggers; a repeat that is not an integer throws <see cref="FormatException"/>.</summary>
+    public void SetData(string raw, int count)
     {
-        indexToValue.Clear();
-        var count = obstacleTriggers.Count;
+        runs.Clear();
         var entries = raw.Split(',');
         if (entries.Length == 1)
         {
@@ -43,8 +49,9 @@ public sealed class ObstacleValue
             // A repeat of 0 or below stores nothing, yet its text still fills the triggers left over.
             if (repeat >= 1)
             {
-                Store(current, next, next + repeat);
-                next += repeat;
+                var end = (int)Math.Min((long)next + repeat, int.MaxValue);
+                Store(current, next, end);
+                next = end;
             }
         }
 
@@ -52,7 +59,18 @@ public sealed class ObstacleValue
     }
 
     /// <summary>The value text of trigger <paramref name="index"/>, or the empty text.</summary>
-    public string GetValue(int index) => indexToValue.TryGetValue(index, out var value) ? value : "";
+    public string GetValue(int index)
+    {
+        foreach (var (from, to, text) in runs)
+        {
+            if (index >= from && index < to)
+            {
+                return text;
+            }
+        }
+
+        return "";
+    }
 
     /// <summary>
     /// Applies a value to <paramref name="input"/>; the empty value and an unknown operator leave it as it
@@ -127,11 +145,12 @@ public sealed class ObstacleValue
         };
     }
 
+    /// <summary>Stores the text at every index from <paramref name="from"/> up to, not including, <paramref name="to"/>.</summary>
     private void Store(string text, int from, int to)
     {
-        for (var index = from; index < to; index++)
+        if (from < to)
         {
-            indexToValue[index] = text;
+            runs.Add((from, to, text));
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Scripts.Game;
 using Scripts.Other;
 using Scripts.Scenes.Handler;
 
@@ -46,6 +48,7 @@ public sealed class SceneInitializer : SceneBase
     private void Boot()
     {
         Config.Initialize();
+        ContentCheck.Run();
         InputManager.Spawn();
         MaterialHelper.Initialize();
         CameraManager.Spawn();
@@ -53,12 +56,26 @@ public sealed class SceneInitializer : SceneBase
         (adManager ?? throw new InvalidOperationException("The start-up has no ad manager")).Initialize();
         (analyticsManager ?? throw new InvalidOperationException("The start-up has no analytics manager")).Initialize();
         AssetManager.Spawn();
-        AssetManager.I!.ReloadManifest(TextResources.Load(AssetManifestResource)
-            ?? throw new InvalidOperationException($"The text resource {AssetManifestResource} is missing"));
+        LoadAssetManifest();
         AssetManagerInternal.Initialize();
         SpriteManager.Spawn();
         FXManager.Spawn();
         ServiceRegistry.Vibration.Initialize();
+    }
+
+    /// <summary>The manifest is game data like the tables: a fault in it names the resource.</summary>
+    private static void LoadAssetManifest()
+    {
+        var text = TextResources.Load(AssetManifestResource)
+            ?? throw new DataTableException(AssetManifestResource, null, null, "", "is missing");
+        try
+        {
+            AssetManager.I!.ReloadManifest(text);
+        }
+        catch (JsonException exception)
+        {
+            throw new DataTableException(AssetManifestResource, null, null, "", $"is not an asset manifest ({exception.Message})");
+        }
     }
 
     /// <summary>Opens "Server" and waits for its screens, then switches the sound from the saved setting.</summary>

@@ -28,7 +28,8 @@ public sealed record AdNetworkSettings
     /// <summary>How long the page a tapped banner or MREC opens stays open before it collapses.</summary>
     public double ClickCollapseSeconds { get; init; } = 1.0;
 
-    public string NetworkName { get; init; } = "Sandbox Network";
+    /// <summary>The name every impression reports; it reaches the log and analytics, so it is kept short.</summary>
+    public string NetworkName { get; init => field = Log.Name(value); } = "Sandbox Network";
 
     public AdRevenueSettings RevenueUsd { get; init; } = new();
 

@@ -7,7 +7,7 @@ namespace Gatewise.Platform.Services;
 /// writable data folder, parameters in the order they were given, with their kinds. The dependency check
 /// reports the client available after a short delay, as a real client's start-up takes a moment.
 /// </summary>
-public sealed class LocalAnalytics(string folder) : IAnalyticsService
+public sealed class LocalAnalytics(string folder) : IAnalyticsService, IDisposable
 {
     public const string FileName = "analytics.jsonl";
 
@@ -18,6 +18,9 @@ public sealed class LocalAnalytics(string folder) : IAnalyticsService
     public DependencyStatus Status { get; set; } = DependencyStatus.Available;
 
     public JsonLinesFile File { get; } = new(Path.Combine(folder, FileName));
+
+    /// <summary>Writes out the buffered lines and closes the file.</summary>
+    public void Dispose() => File.Dispose();
 
     public async Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {

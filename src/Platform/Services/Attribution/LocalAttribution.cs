@@ -70,6 +70,7 @@ public sealed class LocalAttribution(string folder, AttributionSettings settings
     {
         pending?.Cancel();
         pending = null;
+        File.Dispose();
     }
 
     private async Task ReportConversionAsync(IConversionDataListener target, CancellationToken token)

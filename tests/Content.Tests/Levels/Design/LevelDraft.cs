@@ -39,12 +39,22 @@ internal sealed class LevelDraft(int number, float bossBefore)
     public void Row(float z, string objects, string motions = "", string values = "")
         => rows.Add((z, objects, motions, values));
 
-    /// <summary>Starts a section of <paramref name="length"/> clear of the last boss's fall; its first z.</summary>
+    /// <summary>Where the play scene parks the hero while it builds a level; nothing may stand near it.</summary>
+    public const float HeroParking = 100f;
+
+    /// <summary>
+    /// Starts a section of <paramref name="length"/> clear of the last boss's fall and of the hero's parking
+    /// place (the next level is built around both, and an obstacle there would be met before the start);
+    /// its first z.
+    /// </summary>
     public float Begin(float length)
     {
-        if (Z + length > bossBefore - 8.5f && Z < bossBefore + 8.5f)
+        foreach (var (centre, reach) in new[] { (bossBefore, 8.6f), (HeroParking, 4f) })
         {
-            Z = bossBefore + 8.6f;
+            if (Z + length > centre - reach && Z < centre + reach)
+            {
+                Z = centre + reach;
+            }
         }
 
         return Z;

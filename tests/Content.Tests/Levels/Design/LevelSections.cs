@@ -202,7 +202,7 @@ internal static class LevelSections
     /// <summary>The finishing jump over a pool onto the bonus rush: diamonds, then a bonus gate, for each multiplier.</summary>
     public static void Rush(this LevelDraft d, int perLine, params int[] multipliers)
     {
-        var z = d.Begin(12);
+        var z = d.Begin(13 + (multipliers.Length * (perLine + 3)));
         d.Row(z, "C1B", "", "R@3");
         d.Piece(z + 3, "Pool_3");
         d.Piece(z + 8, "Flat_3");

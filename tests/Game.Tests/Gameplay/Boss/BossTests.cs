@@ -8,7 +8,7 @@ public sealed class BossTests
     [Fact]
     public void The_boss_stands_where_it_is_moved_and_answers_its_kick_point_before_its_view_does()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var (boss, view) = Make();
 
         ActionHandler.DoAction(new ActionAll.Move(boss.ID) { Position = new Vector3(0f, 0f, 30f), Rotation = Quaternion.Identity });
@@ -26,7 +26,7 @@ public sealed class BossTests
     [Fact]
     public void A_killed_boss_falls_to_the_ground_and_stands_again_after_a_refresh()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var ground = new GameObject("ground") { Layer = Constant.Layer.Game };
         ground.Transform.Position = new Vector3(0f, -0.5f, 30f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(4f, 1f, 20f);

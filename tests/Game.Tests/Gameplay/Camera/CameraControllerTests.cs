@@ -9,7 +9,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void Set_target_places_the_camera_behind_and_above_at_once_and_the_follow_closes_a_tenth_per_step()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var (rig, camera, target, _) = Make();
         Assert.Equal(65f, camera.FieldOfView);
         Assert.Equal(30f, camera.FarClipPlane);
@@ -29,7 +29,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void The_boss_flight_arcs_to_above_the_boss_looking_at_it_while_the_probe_stays_on_the_target()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var (rig, camera, target, probe) = Make();
         target.Position = new Vector3(0f, 0f, 40f);
         rig.SetTarget(target);

@@ -8,7 +8,7 @@ public sealed class FXManagerTests
     [Fact]
     public void Overlapping_plays_take_more_objects_and_a_later_play_reuses_the_first()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var fx = Manager("upgrade");
 
         Assert.True(fx.Play("upgrade", new Vector3(1, 2, 3), Quaternion.Identity, 1f, out var first));
@@ -29,7 +29,7 @@ public sealed class FXManagerTests
     [Fact]
     public void Without_a_time_an_effect_stays_until_hidden()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var fx = Manager("hit_boss");
 
         fx.Play("hit_boss", Vector3.Zero, Quaternion.Identity, 0f, out var id);
@@ -43,7 +43,7 @@ public sealed class FXManagerTests
     [Fact]
     public void Hiding_all_cancels_pending_hides_so_a_replay_keeps_only_its_own_time()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var fx = Manager("bomb_explode");
         fx.Play("bomb_explode", Vector3.Zero, Quaternion.Identity, 1f, out var id);
         world.Step(30);
@@ -60,7 +60,7 @@ public sealed class FXManagerTests
     [Fact]
     public void An_effect_that_hid_itself_and_plays_again_hides_by_its_new_time_only()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var fx = Manager("upgrade");
         fx.Play("upgrade", Vector3.Zero, Quaternion.Identity, 1f, out var id);
         Pooled(fx, id).SetActive(false);
@@ -78,7 +78,7 @@ public sealed class FXManagerTests
     [Fact]
     public void Hides_count_scaled_time()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var fx = Manager("hit_boss");
         Time.TimeScale = 0.5f;
 
@@ -93,7 +93,7 @@ public sealed class FXManagerTests
     [Fact]
     public void An_unknown_effect_shows_nothing_and_an_unknown_stop_does_nothing()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var fx = Manager("upgrade");
 
         Assert.False(fx.Play("confetti", Vector3.Zero, Quaternion.Identity, 1f, out var id));
@@ -105,7 +105,7 @@ public sealed class FXManagerTests
     [Fact]
     public void Two_templates_of_one_id_stop_the_set_up()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
 
         Assert.Throws<InvalidOperationException>(() => Manager("upgrade", "upgrade"));
     }
@@ -113,7 +113,7 @@ public sealed class FXManagerTests
     [Fact]
     public void The_shipped_manager_is_made_once_and_its_effects_burst_again_at_each_play()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         FXManager.Spawn();
         var fx = FXManager.I!;
         FXManager.Spawn();

@@ -50,7 +50,7 @@ internal sealed class HeroStage : IDisposable, IActionInvoker, IEventListener
 
     public Vector3 Position => Hero.Transform.Position;
 
-    public static HeroStage Boot() => new(HeadlessWorld.Boot());
+    public static HeroStage Boot() => new(GameWorld.Boot());
 
     /// <summary>A box of track on the game layer whose top is at <paramref name="top"/>, from z0 to z1, centred on x.</summary>
     public BoxCollider Ground(float z0, float z1, float top = 0f, float width = 4f, float x = 0f)

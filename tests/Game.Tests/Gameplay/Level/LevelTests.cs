@@ -143,7 +143,7 @@ public sealed class LevelTests
     [Fact]
     public void Template_copies_keep_their_colliders_and_triggers_and_lose_what_draws()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var template = Templates.Build(static () =>
         {
             var root = new GameObject("G");

@@ -51,7 +51,7 @@ public sealed class ObstacleContactTests
     [Fact]
     public void A_nested_trigger_reports_as_its_top_level_trigger_with_its_own_collider_until_re_armed()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         Config.Initialize();
         using var contacts = new ContactLog();
         var obstacle = NestedObstacle();

@@ -14,7 +14,7 @@ public sealed class ObstacleMotionTests
     public void Move_kinds_read_their_offsets_and_times(
         string raw, float fx, float fy, float fz, float tx, float ty, float tz, float timeMove, float timeOffset)
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
 
         var m = Assert.IsType<ObstacleMotion.M>(Parse(raw, "E"));
 
@@ -26,7 +26,7 @@ public sealed class ObstacleMotionTests
     [Fact]
     public void Turn_and_wave_kinds_read_their_parameters()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
 
         var r = Assert.IsType<ObstacleMotion.R>(Parse("R,45,0.5", "D4"));
         var s = Assert.IsType<ObstacleMotion.S>(Parse("S,30,2,3,4,5", "G"));
@@ -42,7 +42,7 @@ public sealed class ObstacleMotionTests
     [InlineData("Spin")]
     public void Any_other_kind_word_is_no_motion(string raw)
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
 
         Assert.Equal(typeof(ObstacleMotion.Base), Parse(raw, "E").GetType());
     }
@@ -50,7 +50,7 @@ public sealed class ObstacleMotionTests
     [Fact]
     public void A_field_that_is_not_a_decimal_is_a_format_error_whatever_the_kind_uses()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
 
         Assert.Throws<FormatException>(() => Parse("MX,1,2,3,4,5,6,7,x", "E"));
         Assert.Throws<FormatException>(() => Parse("R,1,,2", "E"));
@@ -82,7 +82,7 @@ public sealed class ObstacleMotionTests
     [Fact]
     public void A_move_is_stepped_from_the_placed_position()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var obstacle = new GameObject("E");
         obstacle.Transform.Position = new Vector3(1, 2, 30);
         var motion = new ObstacleMotion();
@@ -98,7 +98,7 @@ public sealed class ObstacleMotionTests
     [Fact]
     public void A_turn_replaces_the_placement_tilt_with_an_angle_of_the_game_time()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var obstacle = new GameObject("D4");
         obstacle.Transform.Rotation = Rotation3.Euler(20, 0, 0);
         var motion = new ObstacleMotion();
@@ -114,7 +114,7 @@ public sealed class ObstacleMotionTests
     [Fact]
     public void A_wave_moves_each_trigger_across_by_its_own_z_and_keeps_the_z()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var obstacle = new GameObject("E");
         var triggers = Triggers(obstacle, 0f, 1.5f);
         triggers[1].Transform.LocalPosition = new Vector3(0.3f, 0.4f, 1.5f);
@@ -144,7 +144,7 @@ public sealed class ObstacleMotionTests
     [InlineData("D4", false)]
     public void Diamonds_orbs_and_bombs_spin_their_triggers_whatever_their_motion(string name, bool spins)
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         var obstacle = new GameObject(name);
         var triggers = Triggers(obstacle, 0f);
         var motion = new ObstacleMotion();

@@ -94,7 +94,7 @@ public sealed class ObstaclePlacementTests
     [Fact]
     public void A_count_below_the_template_triggers_removes_none_and_still_spaces_the_line_by_the_count()
     {
-        using var world = HeadlessWorld.Boot();
+        using var world = GameWorld.Boot();
         Config.Initialize();
         var root = new GameObject("E");
         root.SetActive(false);

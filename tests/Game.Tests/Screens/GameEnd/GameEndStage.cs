@@ -34,7 +34,7 @@ internal sealed class GameEndStage : IDisposable
 
     private GameEndStage(Func<IAdMediation> mediation)
     {
-        World = HeadlessWorld.Boot();
+        World = GameWorld.Boot();
         input = InputSystem.UseScript();
         Config.Initialize();
         AudioManager.Spawn();

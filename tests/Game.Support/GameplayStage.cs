@@ -25,7 +25,7 @@ public sealed class GameplayStage : IDisposable
 
     public static GameplayStage Boot()
     {
-        var world = HeadlessWorld.Boot();
+        var world = GameWorld.Boot();
         Config.Initialize();
         IDGenerator.Refresh();
         var map = GameObject.Instantiate(Templates.Load("Map")!).GetComponent<Map>()!;

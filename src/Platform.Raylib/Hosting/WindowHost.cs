@@ -4,22 +4,18 @@ using Raylib_cs;
 namespace Gatewise.Platform.Hosting;
 
 /// <summary>
-/// Runs the booted engine in a native window until it is closed, or for a number of frames. Drawing goes
-/// through the engine's render phase between the window's begin and end of frame, with the Raylib
-/// backend installed for as long as the window is open.
+/// Runs the engine in a native window until it is closed, or for a number of frames. Drawing goes through
+/// the engine's render phase between the window's begin and end of frame. While the window is open the
+/// engine draws, reads input and plays sound through the window's backends; when it closes they are let go
+/// (while the GPU context still lives) and the engine is left on headless ones.
 /// </summary>
 public static class WindowHost
 {
     /// <summary>The window's colour where no camera draws.</summary>
     public static Maths.Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.96f);
 
-    public static bool IsOpen { get; private set; }
-
     /// <summary>Set to end the run after the current frame, as if the player had closed the window.</summary>
     public static bool CloseRequested { get; set; }
-
-    /// <summary>Raised before the window (and its GPU context) goes away, so GPU copies can be let go.</summary>
-    public static event Action? Closing;
 
     /// <summary>After each frame: when its engine step started and ended and when the frame was presented.</summary>
     public static event Action<FrameTiming>? FrameEnded;
@@ -30,11 +26,24 @@ public static class WindowHost
     /// <summary>When set, every frame advances the game by this much instead of the real frame time (repeatable runs).</summary>
     public static float? FixedFrameTime { get; set; }
 
+    /// <summary>Opens the window and boots the engine in it.</summary>
+    /// <param name="frames">Frames to run before closing; null runs until the player closes the window.</param>
+    /// <param name="screenshotPath">A PNG written from the last frame, when given.</param>
+    /// <returns>False when no window could be opened (no display to open it on).</returns>
+    public static bool Run(EngineOptions options, int width, int height, string title, int? frames, string? screenshotPath)
+        => Run(backends => Engine.Boot(options, backends), width, height, title, frames, screenshotPath, null);
+
+    /// <summary>Opens the window over the world already booted (headless), and runs it there.</summary>
     /// <param name="frames">Frames to run before closing; null runs until the player closes the window.</param>
     /// <param name="screenshotPath">A PNG written from the last frame, when given.</param>
     /// <param name="screenshotAt">Asked after each frame's step for a PNG path to write that frame to, or null.</param>
     /// <returns>False when no window could be opened (no display to open it on).</returns>
     public static bool Run(int width, int height, string title, int? frames, string? screenshotPath, Func<int, string?>? screenshotAt = null)
+        => Run(Engine.UseBackends, width, height, title, frames, screenshotPath, screenshotAt);
+
+    /// <param name="start">Hands the engine the window's backends: at boot, or over the world already running.</param>
+    private static bool Run(
+        Action<BackendSet> start, int width, int height, string title, int? frames, string? screenshotPath, Func<int, string?>? screenshotAt)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -53,12 +62,13 @@ public static class WindowHost
         }
 
         Raylib.SetTargetFPS(TargetFps);
-        IsOpen = true;
         CloseRequested = false;
-        AudioDevice.TryOpen();
-        RenderPipeline.UseBackend(new RaylibBackend());
         try
         {
+            start(new BackendSet(
+                new RaylibBackend(), new RaylibCanvasBackend(), new RaylibInput(),
+                AudioDevice.TryOpen() ? new RaylibAudioBackend() : new SilentAudioBackend()));
+
             for (var frame = 0; frames is null || frame < frames; frame++)
             {
                 if (Raylib.WindowShouldClose() || StartupFailure.Reported || CloseRequested)
@@ -89,10 +99,8 @@ public static class WindowHost
         }
         finally
         {
-            Closing?.Invoke();
+            Engine.UseBackends(HeadlessHost.Backends());
             AudioDevice.Close();
-            IsOpen = false;
-            RenderPipeline.UseBackend(null);
             Raylib.CloseWindow();
         }
 

@@ -6,27 +6,27 @@ namespace Gatewise.Platform.Audio;
 /// The machine's sound output. The window opens it; where none opens (no sound card, a server) the game
 /// plays on silently with the same timing, which is also how every headless run sounds.
 /// </summary>
-public static class AudioDevice
+internal static class AudioDevice
 {
     public static bool IsOpen { get; private set; }
 
-    public static void TryOpen()
+    /// <summary>Opens the device; false where there is none, and the game plays silently.</summary>
+    public static bool TryOpen()
     {
         if (IsOpen)
         {
-            return;
+            return true;
         }
 
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Info("No audio device: the game plays silently");
-            return;
+            return false;
         }
 
         IsOpen = true;
-        AudioSystem.Backend.Release();
-        AudioSystem.Backend = new RaylibAudioBackend();
+        return true;
     }
 
     public static void Close()
@@ -36,7 +36,6 @@ public static class AudioDevice
             return;
         }
 
-        AudioSystem.UseSilence();
         Raylib.CloseAudioDevice();
         IsOpen = false;
     }

@@ -42,7 +42,7 @@ public sealed class BootedGame : IDisposable
     /// </summary>
     public static BootedGame Boot(Action? beforeBoot = null)
     {
-        var world = HeadlessWorld.Boot("Initializer");
+        var world = GameWorld.Boot("Initializer");
         var input = InputSystem.UseScript();
         beforeBoot?.Invoke();
         var game = new BootedGame(world, input);
