@@ -3,6 +3,7 @@ using System.Globalization;
 using Gatewise.Tests.Support;
 using Gatewise.Tests.Support.Bots;
 using Scripts;
+using Console = System.Console;
 
 namespace Gatewise.Bench;
 

@@ -1,4 +1,5 @@
 using Gatewise.Tests.Support;
+using Gatewise.Tests.Support.Bots;
 using Scripts;
 using Scripts.Game;
 
@@ -91,6 +92,19 @@ public sealed class ShippedContentTests
 
             // The showpiece that closes the stage is its bonus node: it ends on the bonus rush.
             Assert.Equal("H", levels[^1].Objects[^1]);
+        }
+    }
+
+    [Fact]
+    public void No_level_has_an_obstacle_where_the_hero_waits_while_it_is_built()
+    {
+        // The play scene parks the hero at z 100 while it builds a level and makes him alive a frame before
+        // it moves him to the start: anything he touches there is met before the level begins.
+        Config.Initialize();
+        for (var level = 1; level <= Config.Other.LevelCount; level++)
+        {
+            var near = LevelPlan.Read(level).Rows.SelectMany(static r => r.Triggers).Where(static t => t.ZMin < 100.5f && t.ZMax > 99.5f);
+            Assert.True(!near.Any(), $"level {level}: {string.Join(", ", near.Select(static t => t.ID))} stands where the hero waits");
         }
     }
 

@@ -49,11 +49,17 @@ internal sealed class LevelDraft(int number, float bossBefore)
     /// </summary>
     public float Begin(float length)
     {
-        foreach (var (centre, reach) in new[] { (bossBefore, 8.6f), (HeroParking, 4f) })
+        var moved = true;
+        while (moved)
         {
-            if (Z + length > centre - reach && Z < centre + reach)
+            moved = false;
+            foreach (var (centre, reach) in new[] { (bossBefore, 8.6f), (HeroParking, 4f) })
             {
-                Z = centre + reach;
+                if (Z + length > centre - reach && Z < centre + reach)
+                {
+                    Z = centre + reach;
+                    moved = true;
+                }
             }
         }
 
