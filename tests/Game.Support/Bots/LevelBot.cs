@@ -25,6 +25,9 @@ public sealed class LevelBot
 
     private readonly BootedGame game;
     private readonly GateChoice? choice;
+    private LevelPlan? levelPlan;
+    private int[]? lanes;
+    private float speed;
 
     /// <param name="choice">How the bot takes side gates; none for a bot that never steers.</param>
     public LevelBot(BootedGame game, GateChoice? choice)
@@ -43,13 +46,7 @@ public sealed class LevelBot
     public LevelRun Play(Action? ended = null)
     {
         var level = LocalSave.GameLevel;
-        var upgrades = LocalSave.GameUpgradeLevel;
-        var speed = Config.RefUpgrade[Config.UpgradeType.Speed][upgrades[Config.UpgradeType.Speed]].Value;
-        var start = PowerSim.Start(
-            Config.RefUpgrade[Config.UpgradeType.Width][upgrades[Config.UpgradeType.Width]].Value,
-            Config.RefUpgrade[Config.UpgradeType.Height][upgrades[Config.UpgradeType.Height]].Value);
-        var levelPlan = LevelPlan.Read(level);
-        var lanes = choice is { } taken ? LanePlanner.Plan(levelPlan, taken, start).Lanes : null;
+        var start = Begin();
         var coinsBefore = LocalSave.Diamond;
         var playCount = game.Game.PlayCount;
         var startTime = Time.UnscaledTime;
@@ -57,7 +54,6 @@ public sealed class LevelBot
         var before = Screen()?.passData;
         using var report = new PlayReport(game.Hero);
 
-        game.Input.Press(KeyCode.UpArrow);
         var view = game.Game.viewHero!;
         for (var frame = 0; game.Game.GameState != SceneGame.State.End; frame++)
         {
@@ -66,10 +62,7 @@ public sealed class LevelBot
                 throw new TimeoutException($"level {level} did not end: {report}");
             }
 
-            if (lanes is not null)
-            {
-                Steer(view.Transform.Position, Target(levelPlan, lanes, view.Transform.Position.Z), speed);
-            }
+            SteerFrame();
 
             if (int.TryParse(view.text?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown))
             {
@@ -99,6 +92,30 @@ public sealed class LevelBot
         return new LevelRun(level, screen.Win, ending, seconds, largest, LocalSave.Diamond - coinsBefore, endZ, [.. report.Reports], screen, payout);
     }
 
+    /// <summary>Plans the level being played now and holds the run key; the hero's powers at the start.</summary>
+    public PowerSim Begin()
+    {
+        var upgrades = LocalSave.GameUpgradeLevel;
+        speed = Config.RefUpgrade[Config.UpgradeType.Speed][upgrades[Config.UpgradeType.Speed]].Value;
+        var start = PowerSim.Start(
+            Config.RefUpgrade[Config.UpgradeType.Width][upgrades[Config.UpgradeType.Width]].Value,
+            Config.RefUpgrade[Config.UpgradeType.Height][upgrades[Config.UpgradeType.Height]].Value);
+        levelPlan = LevelPlan.Read(LocalSave.GameLevel);
+        lanes = choice is { } taken ? LanePlanner.Plan(levelPlan, taken, start).Lanes : null;
+        game.Input.Press(KeyCode.UpArrow);
+        return start;
+    }
+
+    /// <summary>Sets the arrow keys for the coming frame toward the planned lane (none for the straight bot).</summary>
+    public void SteerFrame()
+    {
+        if (lanes is not null && levelPlan is not null)
+        {
+            var hero = game.Game.viewHero!.Transform.Position;
+            Steer(hero, Target(levelPlan, lanes, hero.Z));
+        }
+    }
+
     private static SceneGameEnd? Screen() => SceneHandler.GetOrCreateSceneData(Constant.SceneName.GameEnd).GetOwner() as SceneGameEnd;
 
     /// <summary>The lane of the first row the hero has not yet passed, or the middle where only it is open.</summary>
@@ -124,7 +141,7 @@ public sealed class LevelBot
     /// Holds the arrow toward the target until the drift that the easing axis still carries would take the
     /// hero there, then lets go.
     /// </summary>
-    private void Steer(Vector3 hero, float target, float speed)
+    private void Steer(Vector3 hero, float target)
     {
         var axis = InputSystem.GetAxis(InputSystem.Horizontal);
         var drift = speed * MathF.Sin(TurnDegrees * axis * MathF.PI / 180f) * (MathF.Abs(axis) / AxisRate) * 0.5f;
