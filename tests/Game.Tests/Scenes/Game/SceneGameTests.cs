@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gatewise.Tests.Support;
+using Gatewise.Tests.Support.Bots;
 using Scripts;
 using Scripts.Scenes;
 using Scripts.Scenes.Handler;
@@ -76,7 +77,7 @@ public sealed class SceneGameTests
 
         var passed = Assert.Single(LevelEndScreen.Opened);
         Assert.True(passed.Win);
-        Assert.Equal(40, passed.DiamondBoss);
+        Assert.Equal((int)ObstacleValue.DoMath(0, Config.RefLevel[1].Values[^1]), passed.DiamondBoss);
         Assert.Equal(0, passed.DiamondBonus);
         Assert.Equal(0f, passed.DiamondBonusMultiplier);
         Assert.Equal(2, LocalSave.GameLevel);
@@ -90,20 +91,19 @@ public sealed class SceneGameTests
     [Fact]
     public void A_rush_level_won_hands_the_rush_diamonds_and_the_last_bonus_gate_to_the_level_end_screen()
     {
-        using var game = Boot(level: 2);
-        using var play = new PlayReport(game.Hero);
-        game.Input.Press(KeyCode.UpArrow);
-        StepUntilNextPlay(game);
+        // Level 7 brings in the bonus rush; it asks for choices, so the planning bot plays it.
+        using var game = Boot(level: 7);
+        var run = new LevelBot(game, GateChoice.Best).Play();
 
         var passed = Assert.Single(LevelEndScreen.Opened);
-        var rush = play.Reports.IndexOf("C1B") + 1;
+        var rush = run.Reports.ToList().IndexOf("C1B") + 1;
         Assert.True(passed.Win);
-        Assert.Equal(play.Reports.Skip(rush).Count(static r => r == "G"), passed.DiamondBonus);
+        Assert.Equal(run.Reports.Skip(rush).Count(static r => r == "G"), passed.DiamondBonus);
         Assert.True(passed.DiamondBonus > 0);
-        Assert.Equal(3f, passed.DiamondBonusMultiplier);
+        Assert.Equal(float.Parse(Config.RefLevel[7].Values[^1][1..], System.Globalization.CultureInfo.InvariantCulture), passed.DiamondBonusMultiplier);
         Assert.Equal(0, passed.DiamondBoss);
-        Assert.Equal(play.Reports.Take(rush).Count(static r => r == "G"), LocalSave.Diamond);
-        Assert.Equal(3, LocalSave.GameLevel);
+        Assert.Equal(run.Reports.Take(rush).Count(static r => r == "G"), LocalSave.Diamond - run.Payout);
+        Assert.Equal(8, LocalSave.GameLevel);
     }
 
     [Fact]
@@ -265,6 +265,14 @@ public sealed class SceneGameTests
     public void Coming_back_to_the_game_during_a_level_shows_an_interstitial_a_second_later()
     {
         using var game = Boot(everyPlay: true);
+
+        // A touch let go stops the hero, so the level lasts however long the ad takes to load.
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        game.Input.MovePointer(middle);
+        game.Input.PointerDown(middle);
+        game.World.Step();
+        game.Input.PointerUp();
+        game.World.Step();
         game.World.StepUntil(
             () => Scripts.Other.AdManager.I!.IsReady(Scripts.Other.AdManager.AdNetwork.Max, Scripts.Other.AdManager.AdType.Interstitial),
             "an interstitial to be ready", TimeSpan.FromSeconds(30));
