@@ -44,6 +44,11 @@ internal static class LevelSoak
                 var last = level == Config.Other.LevelCount;
                 var run = bot.Play(last ? static () => LocalSave.GameLevel = 1 : null);
                 wins += run.Won ? 1 : 0;
+                if (round == 1)
+                {
+                    Console.WriteLine("  " + run);
+                }
+
                 if (!run.Won)
                 {
                     Console.WriteLine("  " + run);

@@ -83,8 +83,20 @@ public sealed class LevelBot
         var payout = 0;
         if (screen.Win)
         {
+            // An interstitial may follow the win panel; its countdown runs on the wall clock.
             var levelEnd = new LevelEndPlayer(game.Input);
-            game.World.StepUntil(() => levelEnd.Step() && game.Game is { GameState: SceneGame.State.Playing } g && g.PlayCount > playCount, 3000, "the next level to be played");
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            for (var frame = 0; !(levelEnd.Step() && game.Game is { GameState: SceneGame.State.Playing } g && g.PlayCount > playCount); frame++)
+            {
+                if ((frame > 3000 && !InputBlock.FullScreenOverlay) || waited.Elapsed > TimeSpan.FromMinutes(2))
+                {
+                    throw new TimeoutException($"level {level}: the next level was not played ({game.Game.GameState}, {game.Game.PlayCount} plays, ad {InputBlock.FullScreenOverlay}, win panel {Screen()?.win?.GameObject.ActiveInHierarchy}, skip {Screen()?.win?.skip?.GameObject.ActiveInHierarchy}) DEBUG {string.Join(" / ", game.World.LogLines.TakeLast(12).Select(static l => l.Text))}");
+                }
+
+                FullScreenAdCloser.Step();
+                Engine.Step(FrameTime);
+            }
+
             payout = levelEnd.Payout;
         }
 

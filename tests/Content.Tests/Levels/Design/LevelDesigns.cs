@@ -71,8 +71,8 @@ internal static class LevelDesigns
                 d.Choice(); d.Coins(5); d.Choice(); d.Plaza(enemies: true); d.Orbs("MZ,-0.5,0.5,2,0"); d.Choice(); d.SideBlades(); d.Bomb("S,0,1,0.3,5", ",L@2@1.5"); d.EnemyWall();
                 return true;
             default: // The showpiece: every idea of the stage in one run.
-                d.Choice("MX,-0.25,0.25,1.5,0"); d.Jump("a"); d.Choice(); d.Hill(); d.Plaza(enemies: false); d.Choice(); d.Arm();
-                d.EnemyWall(moving: true); d.Narrow(); d.Blade();
+                d.Choice("MX,-0.25,0.25,1.5,0"); d.Jump("a"); d.Choice(); d.Hill(); d.Choice(); d.Arm();
+                d.EnemyWall(moving: true); d.Narrow();
                 return false;
         }
     }
@@ -83,8 +83,11 @@ internal static class LevelDesigns
     /// </summary>
     private static bool Later(LevelDraft d, int stage, int index)
     {
+        // The bonus rush takes its own share of a level's minute: rush levels have one round fewer, with a
+        // second blocker in it.
         var showpiece = index == 10;
-        var features = 2;
+        var boss = !showpiece && index % 2 == 1;
+        var features = boss ? 2 : 1;
         var sliding = stage >= 2 ? "MX,-0.25,0.25,1.5,0" : "";
         d.Choice(d.Pick("", sliding));
         if (index % 2 == 1 || showpiece)
@@ -96,15 +99,20 @@ internal static class LevelDesigns
         {
             d.Choice(d.Pick("", sliding, "MX,-0.2,0.2,2,0"));
             Hazard(d, index + f + stage);
+            if (!boss)
+            {
+                Hazard(d, index + f + stage + 4);
+            }
+
             Feature(d, index + f + stage + (showpiece ? 1 : 0));
-            if (f % 2 == 1 || stage >= 3)
+            if (f % 2 == 1 || stage >= 4)
             {
                 d.EnemyWall(moving: d.Random.Next(2) == 0);
             }
         }
 
         d.EnemyWall();
-        return !showpiece && index % 2 == 1;
+        return boss;
     }
 
     private static void Hazard(LevelDraft d, int turn)
