@@ -109,6 +109,29 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
+    public void No_enemy_moves_so_none_can_touch_a_hero_who_stopped_to_fight_it_again()
+    {
+        // A fight stands the hero still for a second and a half; an enemy in motion drifts out of touch and
+        // back in, and each new touch starts the fight again.
+        Config.Initialize();
+        foreach (var (number, level) in Config.RefLevel)
+        {
+            for (var row = 0; row < level.Zs.Count; row++)
+            {
+                var objects = level.Objects[row].Split('|');
+                var motions = level.Motions[row].Split('|');
+                for (var part = 0; part < objects.Length; part++)
+                {
+                    var motion = part < motions.Length ? motions[part].Split(',')[0] : "";
+                    Assert.False(
+                        objects[part].Split(',')[0] == "E" && motion is "M" or "MX" or "MY" or "MZ" or "R" or "S",
+                        $"level {number}, z {level.Zs[row]}: a moving enemy ({motions[part]})");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void No_level_after_a_boss_level_has_a_row_where_the_boss_fell()
     {
         // The next level is built before the boss and the hero are moved to their new places, and the

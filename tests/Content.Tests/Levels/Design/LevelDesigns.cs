@@ -54,9 +54,9 @@ internal static class LevelDesigns
             case 4: // Jumps: pads carry you over pools.
                 d.Choice(); d.Coins(5); d.Jump("a"); d.Choice(); d.Coins(4); d.Jump("b"); d.Choice(); d.EnemyWall(); d.Coins(5);
                 return true;
-            case 5: // Moving obstacles: gates slide, bombs wander, orbs bob.
+            case 5: // Moving obstacles: gates slide, bombs wander, orbs bob, a blade bobs.
                 d.Choice("MX,-0.25,0.25,1.5,0"); d.Coins(5); d.Bomb("M,-0.1,0,-0.6,0.1,0,0.6,1.5,0"); d.Choice("MX,-0.25,0.25,2,0");
-                d.Orbs("MY,0,0.5,1,0"); d.EnemyWall(moving: true); d.Blade(); d.Choice(); d.EnemyWall(); d.Coins(5);
+                d.Orbs("MY,0,0.5,1,0"); d.EnemyWall(); d.Blade(); d.Choice(); d.EnemyWall(); d.Coins(5);
                 return true;
             case 6: // The boss: climb the hill, cross the plaza, squeeze through the narrow run, kick him down.
                 d.Choice(); d.Hill(); d.Choice(); d.Plaza(enemies: false); d.Choice(); d.EnemyWall(); d.Narrow(); d.Coins(5);
@@ -72,7 +72,7 @@ internal static class LevelDesigns
                 return true;
             default: // The showpiece: every idea of the stage in one run.
                 d.Choice("MX,-0.25,0.25,1.5,0"); d.Jump("a"); d.Choice(); d.Hill(); d.Choice(); d.Arm();
-                d.EnemyWall(moving: true); d.Narrow();
+                d.EnemyWall(); d.Narrow();
                 return false;
         }
     }
@@ -107,7 +107,7 @@ internal static class LevelDesigns
             Feature(d, index + f + stage + (showpiece ? 1 : 0));
             if (f % 2 == 1 || stage >= 4)
             {
-                d.EnemyWall(moving: d.Random.Next(2) == 0);
+                d.EnemyWall();
             }
         }
 

@@ -112,16 +112,19 @@ internal static class LevelSections
         d.End(z + 4);
     }
 
-    /// <summary>Three enemies across: the middle one too strong for anyone, the sides sized between the heroes.</summary>
-    public static void EnemyWall(this LevelDraft d, bool moving = false)
+    /// <summary>
+    /// Three enemies across: the middle one too strong for anyone, the sides sized between the heroes.
+    /// They stand still: a moving enemy drifts out of touch of the hero who stopped to fight it and back
+    /// in, and every new touch starts the fight again.
+    /// </summary>
+    public static void EnemyWall(this LevelDraft d)
     {
         var z = d.Begin(1);
         var easy = d.Beatable(0.45f);
         var hard = d.Beatable(0.75f);
         var middle = d.Unbeatable();
         var (left, right) = d.Random.Next(2) == 0 ? (easy, hard) : (hard, easy);
-        var motion = moving ? d.Pick("MX,-0.15,0.15,2,0||", "||MX,-0.15,0.15,2,0") : "";
-        d.Row(z, "E,-1|E,0|E,1", motion, $"{left}|{middle}|{right}");
+        d.Row(z, "E,-1|E,0|E,1", "", $"{left}|{middle}|{right}");
         d.Fight(hard);
         d.End(z + 5);
     }
