@@ -122,10 +122,10 @@ public sealed class ShippedContentTests
                 var motions = level.Motions[row].Split('|');
                 for (var part = 0; part < objects.Length; part++)
                 {
-                    var motion = part < motions.Length ? motions[part].Split(',')[0] : "";
+                    var motion = part < motions.Length ? motions[part] : "";
                     Assert.False(
-                        objects[part].Split(',')[0] == "E" && motion is "M" or "MX" or "MY" or "MZ" or "R" or "S",
-                        $"level {number}, z {level.Zs[row]}: a moving enemy ({motions[part]})");
+                        objects[part].Split(',')[0] == "E" && motion.Split(',')[0] is "M" or "MX" or "MY" or "MZ" or "R" or "S",
+                        $"level {number}, z {level.Zs[row]}: a moving enemy ({motion})");
                 }
             }
         }

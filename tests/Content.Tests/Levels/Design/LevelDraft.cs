@@ -16,6 +16,7 @@ internal sealed class LevelDraft(int number, float bossBefore)
     private readonly List<(float Z, string Objects, string Motions, string Values)> rows = [];
     private readonly List<(float Z, string Piece)> track = [(0f, "Flat_3.Start"), (3f, "Flat_3")];
     private readonly Random random = new(number * 7919);
+    private bool worstRevived;
 
     public int Number => number;
 
@@ -78,7 +79,7 @@ internal sealed class LevelDraft(int number, float bossBefore)
         Best = Best.Grow(better);
         var worstA = Worst.Grow(a);
         var worstB = Worst.Grow(b);
-        Worst = worstA.Power <= worstB.Power ? worstA : worstB;
+        Worst = Revived(worstA.Power <= worstB.Power ? worstA : worstB);
         End(z + 3);
     }
 
@@ -86,14 +87,14 @@ internal sealed class LevelDraft(int number, float bossBefore)
     public void Shared(string value)
     {
         Best = Better(Best, Best.Grow(value));
-        Worst = Better(Worst, Worst.Grow(value));
+        Worst = Revived(Better(Worst, Worst.Grow(value)));
     }
 
     /// <summary>Something no one can avoid: both heroes take it.</summary>
     public void Forced(string value)
     {
         Best = Best.Grow(value);
-        Worst = Worst.Grow(value);
+        Worst = Revived(Worst.Grow(value));
     }
 
     /// <summary>An enemy the better hero beats and the worse does not, or the worse too once he is already lost.</summary>
@@ -150,6 +151,22 @@ internal sealed class LevelDraft(int number, float bossBefore)
     public IReadOnlyList<(float Z, string Piece)> Track => track;
 
     public static string N(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The first death of a level revives the hero, and one cut to nothing comes back with his upgrade
+    /// powers: the worse hero goes on from there once. A lost fight revives him in front of the same enemy,
+    /// which beats him again.
+    /// </summary>
+    private PowerSim Revived(PowerSim worst)
+    {
+        if (worst.Alive || worstRevived)
+        {
+            return worst;
+        }
+
+        worstRevived = true;
+        return PowerSim.Start(worst.BaseW, worst.BaseH);
+    }
 
     private static PowerSim Better(PowerSim a, PowerSim b) => b.Alive && b.Power > a.Power ? b : a;
 }
