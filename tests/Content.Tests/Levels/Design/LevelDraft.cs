@@ -83,7 +83,7 @@ internal sealed class LevelDraft(int number, float bossBefore)
         End(z + 3);
     }
 
-    /// <summary>A gain off the straight line (an orb in a side lane): both heroes take it when it helps.</summary>
+    /// <summary>A gain both heroes can reach (an orb in the middle lane): both take it when it helps.</summary>
     public void Shared(string value)
     {
         Best = Better(Best, Best.Grow(value));

@@ -39,12 +39,12 @@ internal static class LevelSections
         d.End(z + count);
     }
 
-    /// <summary>Value orbs in a side lane, bobbing, waving or pacing.</summary>
+    /// <summary>Value orbs in the middle lane (one lane's steer from anywhere), bobbing, waving or pacing.</summary>
     public static void Orbs(this LevelDraft d, string motion)
     {
         var z = d.Begin(3);
         var value = $"+{Amount(d.Best.Power * 0.1f)}B";
-        d.Row(z + 1.5f, $"B,{LevelDraft.N(d.Pick(Sides))},{(motion.StartsWith("MY", StringComparison.Ordinal) ? "0.3" : "0")},L@3@2", motion, value);
+        d.Row(z + 1.5f, $"B,0,{(motion.StartsWith("MY", StringComparison.Ordinal) ? "0.3" : "0")},L@3@2", motion, value);
         for (var orb = 0; orb < 3; orb++)
         {
             d.Shared(value);
