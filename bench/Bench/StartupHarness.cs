@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Gatewise.Content;
+using Scripts;
+using Console = System.Console;
+using Scripts.Scenes;
+using Scripts.Scenes.Handler;
 
 namespace Gatewise.Bench;
 
@@ -18,6 +22,7 @@ internal static class StartupHarness
         var boot = new List<double>();
         var frame = new List<double>();
         var sinceStart = new List<double>();
+        var menu = new List<double>();
         var wall = new List<double>();
         string? scene = null;
         for (var i = 0; i < runs; i++)
@@ -38,12 +43,14 @@ internal static class StartupHarness
             frame.Add(double.Parse(fields[1], CultureInfo.InvariantCulture));
             sinceStart.Add(double.Parse(fields[2], CultureInfo.InvariantCulture));
             scene = fields[3];
+            menu.Add(double.Parse(fields[4], CultureInfo.InvariantCulture));
         }
 
         Console.WriteLine($"Headless start-up to the first frame, {runs} cold runs, first scene: {scene}");
         Console.WriteLine($"  content and Engine.Boot:        median {Median(boot):F1} ms");
         Console.WriteLine($"  first Engine.Step:              median {Median(frame):F1} ms");
         Console.WriteLine($"  process start to first frame:   median {Median(sinceStart):F1} ms");
+        Console.WriteLine($"  process start to usable menu:   median {Median(menu):F1} ms");
         Console.WriteLine($"  process launch to exit (wall):  median {Median(wall):F1} ms");
         return 0;
     }
@@ -61,12 +68,30 @@ internal static class StartupHarness
         var booted = clock.Elapsed.TotalMilliseconds;
         Engine.Step();
         var stepped = clock.Elapsed.TotalMilliseconds;
-        var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        var sinceStart = SinceProcessStart();
+        for (var frame = 0; frame < MenuFrameLimit && !MenuUsable(); frame++)
+        {
+            Engine.Step();
+        }
+
+        var menu = MenuUsable() ? SinceProcessStart() : double.NaN;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{booted:F2} {stepped - booted:F2} {sinceStart:F0} {scene ?? "(none-registered-yet)"}"));
+            $"{booted:F2} {stepped - booted:F2} {sinceStart:F0} {scene ?? "(none-registered-yet)"} {menu:F0}"));
         return 0;
     }
+
+    /// <summary>Frames a start-up may take to reach its menu before the run counts as not reaching it.</summary>
+    private const int MenuFrameLimit = 3600;
+
+    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>The main menu is up, the loading cover lifted and the level prepared: a press on Play plays.</summary>
+    private static bool MenuUsable() =>
+        SceneHandler.DataCache.GetValueOrDefault(Constant.SceneName.Server)?.Loaded == true
+        && !InputBlock.FullScreenOverlay
+        && SceneGame.I is { GameState: SceneGame.State.Prepair }
+        && SceneHandler.DataCache.GetValueOrDefault(Constant.SceneName.MainMenu)?.GetOwner() is SceneMainMenu { GameObject.ActiveSelf: true };
 
     private static ProcessStartInfo ChildStart()
     {

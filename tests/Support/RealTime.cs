@@ -17,8 +17,13 @@ public static class RealTime
         }
     }
 
-    /// <summary>Steps frames (about one per millisecond) until the condition holds; fails the test when it does not in time.</summary>
-    public static void StepUntil(this HeadlessWorld world, Func<bool> condition, string what, TimeSpan? limit = null)
+    /// <summary>
+    /// Steps frames (about one per millisecond) until the condition holds; fails the test when it does not in
+    /// time. Frames of <paramref name="frameSeconds"/> 0 let continuations run while game time stands still,
+    /// for a test that also times what follows in game time.
+    /// </summary>
+    public static void StepUntil(
+        this HeadlessWorld world, Func<bool> condition, string what, TimeSpan? limit = null, float frameSeconds = Engine.HeadlessFrameTime)
     {
         var end = DateTime.UtcNow + (limit ?? DefaultLimit);
         while (!condition())
@@ -28,7 +33,7 @@ public static class RealTime
                 throw new TimeoutException($"Not reached in time: {what}");
             }
 
-            world.Step();
+            world.Step(1, frameSeconds);
             Thread.Sleep(1);
         }
     }

@@ -1,5 +1,3 @@
-using Raylib = Raylib_cs.Raylib;
-
 namespace Gatewise.Tests.Support;
 
 /// <summary>
@@ -8,9 +6,9 @@ namespace Gatewise.Tests.Support;
 /// </summary>
 public sealed class WindowPicture : IDisposable
 {
-    private readonly Raylib_cs.Image image;
+    private readonly WindowImage image;
 
-    private WindowPicture(Raylib_cs.Image image)
+    private WindowPicture(WindowImage image)
     {
         this.image = image;
     }
@@ -19,7 +17,7 @@ public sealed class WindowPicture : IDisposable
     public static WindowPicture Take(string path, int frames = 20)
     {
         WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, Path.GetFileNameWithoutExtension(path), frames, path);
-        return new WindowPicture(Raylib.LoadImage(path));
+        return new WindowPicture(WindowImage.Load(path));
     }
 
     /// <summary>The middle of an element on the screen.</summary>
@@ -30,7 +28,7 @@ public sealed class WindowPicture : IDisposable
         return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
-    public Raylib_cs.Color At(Vector2 point) => Raylib.GetImageColor(image, (int)point.X, image.Height - 1 - (int)point.Y);
+    public Pixel At(Vector2 point) => image.At(point);
 
-    public void Dispose() => Raylib.UnloadImage(image);
+    public void Dispose() => image.Dispose();
 }

@@ -11,8 +11,6 @@ namespace Gatewise.Content.Scenes;
 /// </summary>
 internal static class GameEndPreview
 {
-    public const string HeroViewTemplate = "ViewHero";
-
     private static readonly Vector3 Where = new(0f, -400f, 0f);
 
     public static ModelView Build(Transform parent)
@@ -36,8 +34,15 @@ internal static class GameEndPreview
         var body = Slot("Body", root.Transform, Rotation3.Euler(0f, 160f, 0f));
         var head = Slot("Head", root.Transform, Rotation3.Euler(-12f, 150f, 0f));
         view.placeholders = [body, head];
-        view.viewObjects = [HeroView(body), null];
+        view.viewObjects = [HideUntilShown(PreviewHero.Instantiate(body)), null];
         return view;
+    }
+
+    /// <summary>The body slot shows only once a body skin is previewed.</summary>
+    private static GameObject? HideUntilShown(GameObject? hero)
+    {
+        hero?.SetActive(false);
+        return hero;
     }
 
     private static Transform Slot(string name, Transform parent, Quaternion rotation)
@@ -46,18 +51,5 @@ internal static class GameEndPreview
         slot.Transform.SetParent(parent, worldPositionStays: false);
         slot.Transform.LocalRotation = rotation;
         return slot.Transform;
-    }
-
-    /// <summary>A hero view to wear body skins, from the game's template when it has one.</summary>
-    private static GameObject? HeroView(Transform slot)
-    {
-        if (!Templates.Exists(HeroViewTemplate))
-        {
-            return null;
-        }
-
-        var hero = GameObject.Instantiate(Templates.Load(HeroViewTemplate)!, slot);
-        hero.SetActive(false);
-        return hero;
     }
 }

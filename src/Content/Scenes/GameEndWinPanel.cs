@@ -13,6 +13,8 @@ namespace Gatewise.Content.Scenes;
 /// </summary>
 internal static class GameEndWinPanel
 {
+    private const float SkipY = -1115f;
+
     /// <summary>The bar's nodes left to right, as indexes into <see cref="Multipliers"/>: the highest in the middle.</summary>
     private static readonly int[] NodeMultiplierIndexes = [0, 1, 2, 1, 0];
 
@@ -35,11 +37,12 @@ internal static class GameEndWinPanel
         var card = BuildUnlockCard(win, panel, rigParent);
         var bar = BuildBonusBar(win, panel);
         var bonus = BuildBonusOffer(win, panel);
-        win.skip = BuildSkip("Skip", panel, -1100);
+        // Below the offer's lip, so a press on the lip is the offer's and not the skip's.
+        win.skip = BuildSkip("Skip", panel, SkipY);
         win.normalObjects = [bar.GameObject, bonus.GameObject, win.skip.GameObject, card.Normal];
 
         win.claim = BuildClaimOffer(panel);
-        win.claimSkip = BuildSkip("ClaimSkip", panel, -1100);
+        win.claimSkip = BuildSkip("ClaimSkip", panel, SkipY);
         win.claimObjects = [win.claim.GameObject, win.claimSkip.GameObject, card.Claim];
         return win;
     }

@@ -10,9 +10,6 @@ namespace Gatewise.Content.Scenes;
 /// </summary>
 internal static class SkinScenePreview
 {
-    /// <summary>The template of the hero view the preview shows.</summary>
-    public const string HeroViewTemplate = "ViewHero";
-
     private static readonly Vector3 StandPosition = new(0f, -300f, 0f);
 
     public static (ModelView View, RawImage Image) Build(Transform card)
@@ -43,7 +40,7 @@ internal static class SkinScenePreview
         var placeholder = new GameObject("Placeholder");
         placeholder.Transform.SetParent(root.Transform, false);
         view.placeholders = [placeholder.Transform];
-        view.viewObjects = [HeroView(placeholder.Transform)];
+        view.viewObjects = [PreviewHero.Instantiate(placeholder.Transform)];
 
         var pedestal = new GameObject("Pedestal");
         pedestal.Transform.SetParent(root.Transform, false);
@@ -54,22 +51,5 @@ internal static class SkinScenePreview
         material.SetColor("_BaseColor", Color.FromHex("#8D9BFF"));
         pedestal.AddComponent<MeshRenderer>().SharedMaterial = material;
         return (view, image);
-    }
-
-    /// <summary>The hero view, when the game has one; the preview then shows it, else only the pedestal.</summary>
-    private static GameObject? HeroView(Transform placeholder)
-    {
-        var template = Templates.Load(HeroViewTemplate);
-        if (template is null)
-        {
-            return null;
-        }
-
-        var hero = GameObject.Instantiate(template, placeholder);
-        hero.Name = HeroViewTemplate;
-
-        // The power number belongs to play; the shop shows the look alone.
-        hero.GetComponent<ViewHero>()?.text?.GameObject.SetActive(false);
-        return hero;
     }
 }

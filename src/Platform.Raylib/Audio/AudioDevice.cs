@@ -18,7 +18,14 @@ internal static class AudioDevice
             return true;
         }
 
-        Raylib.InitAudioDevice();
+        // The probe is quiet: without a sound card neither ALSA nor the audio library fills the terminal;
+        // the one line below says what it means.
+        AlsaErrors.Quietly(static () =>
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(WindowHost.TraceLevel);
+        });
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Info("No audio device: the game plays silently");

@@ -12,11 +12,21 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<AudioClip, Sound> sounds = [];
     private readonly Dictionary<AudioSource, Voice> voices = [];
 
+    public bool Audible => true;
+
     public void Sync(AudioSource source)
     {
         var clip = source.PlayingClip;
         if (clip is null)
         {
+            return;
+        }
+
+        if (!clip.IsReady)
+        {
+            // Its samples are still being made on a worker: the voice starts on a later frame, never
+            // holding this one up.
+            clip.RenderInBackground();
             return;
         }
 

@@ -11,6 +11,18 @@ namespace Gatewise.Platform.Hosting;
 /// </summary>
 public static class WindowHost
 {
+    /// <summary>
+    /// The smallest window the player can resize to: a third of the canvases' 1080 x 1920 reference, below
+    /// which their text no longer reads.
+    /// </summary>
+    public const int MinimumWidth = 360;
+
+    /// <inheritdoc cref="MinimumWidth"/>
+    public const int MinimumHeight = 640;
+
+    /// <summary>What the window library writes to the terminal: its warnings and errors.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     /// <summary>The window's colour where no camera draws.</summary>
     public static Maths.Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.96f);
 
@@ -20,8 +32,21 @@ public static class WindowHost
     /// <summary>After each frame: when its engine step started and ended and when the frame was presented.</summary>
     public static event Action<FrameTiming>? FrameEnded;
 
+    /// <summary>Where the window sits on the display, in pixels from its top-left corner.</summary>
+    public static Vector2 Position => Raylib.GetWindowPosition();
+
     /// <summary>Frames per second the window paces itself to; 0 runs as fast as it can (for measuring).</summary>
     public static int TargetFps { get; set; } = 60;
+
+    /// <summary>Frames per second of a paced window that is minimised or not focused: still alive, nearly idle.</summary>
+    public const int BackgroundFps = 4;
+
+    /// <summary>
+    /// Whether the window asks for a multisampled screen. It does not: the world is drawn into a working
+    /// texture for the full-screen effect, which a multisampled screen does not smooth, and on a software
+    /// renderer the multisampled screen cost about a quarter of the frame for the HUD's edges alone.
+    /// </summary>
+    public static bool Multisampled => false;
 
     /// <summary>When set, every frame advances the game by this much instead of the real frame time (repeatable runs).</summary>
     public static float? FixedFrameTime { get; set; }
@@ -52,8 +77,8 @@ public static class WindowHost
             return false;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetTraceLogLevel(TraceLevel);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
@@ -61,7 +86,11 @@ public static class WindowHost
             return false;
         }
 
-        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+
+        // Raylib's own pacing ends each wait in a busy loop; the pacer sleeps instead.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer();
         CloseRequested = false;
         try
         {
@@ -77,6 +106,7 @@ public static class WindowHost
                 }
 
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 ApplicationFocus.Report(Raylib.IsWindowFocused());
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(ClearColor));
@@ -95,6 +125,7 @@ public static class WindowHost
 
                 Raylib.EndDrawing();
                 FrameEnded?.Invoke(new FrameTiming(frame, stepStart, stepEnd, Stopwatch.GetTimestamp()));
+                pacer.Wait(TargetFps > 0 && !focused ? Math.Min(BackgroundFps, TargetFps) : TargetFps);
             }
         }
         finally
@@ -109,27 +140,9 @@ public static class WindowHost
 
     private static void Capture(string path)
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null)
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            if (!Raylib.ExportImage(image, Path.GetFullPath(path)))
-            {
-                throw new IOException($"Could not write the screenshot {path}");
-            }
-
-            Log.Info($"Screenshot written to {path}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        using var image = WindowImage.OfScreen();
+        image.Save(path);
+        Log.Info($"Screenshot written to {path}");
     }
 
     private static Raylib_cs.Color ToRaylib(Maths.Color color)

@@ -57,6 +57,8 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
         };
     }
 
+    public bool Draws => true;
+
     public int DrawCalls { get; private set; }
 
     public void BeginFrame() => DrawCalls = 0;

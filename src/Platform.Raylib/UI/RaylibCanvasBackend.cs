@@ -15,6 +15,8 @@ internal sealed class RaylibCanvasBackend : ICanvasBackend
     private readonly RaylibText text;
     private float screenHeight;
 
+    public bool Draws => true;
+
     public RaylibCanvasBackend()
     {
         text = new RaylibText(fonts, this);

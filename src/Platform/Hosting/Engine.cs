@@ -89,7 +89,6 @@ public static class Engine
         RoutineRunner.Reset();
         AsyncScheduler.Reset();
         MainThread.Close();
-        EngineLoop.Reset();
         Time.Reset();
         StartupFailure.Reset();
         Log.CloseFile();

@@ -18,7 +18,7 @@ public static class InputSystem
     private static readonly bool[] Held = new bool[Frame.KeyCount];
     private static readonly bool[] WasHeld = new bool[Frame.KeyCount];
     private static readonly bool[] NoKeys = new bool[Frame.KeyCount];
-    private static readonly List<PointerState> PointerList = [];
+    private static readonly PointerList PointerList = new();
     private static string typed = "";
     private static object? keyboardOwner;
     private static bool installed;
@@ -45,7 +45,7 @@ public static class InputSystem
     public static bool KeyboardCaptured => keyboardOwner is not null;
 
     /// <summary>The pointers present this frame (the mouse always, touches while they touch).</summary>
-    public static IReadOnlyList<PointerState> Pointers => PointerList;
+    public static PointerList Pointers => PointerList;
 
     /// <summary>The mouse's position in screen pixels from the bottom-left corner.</summary>
     public static Vector2 MousePosition

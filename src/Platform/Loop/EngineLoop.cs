@@ -13,8 +13,6 @@ public static class EngineLoop
     private static readonly List<(int Order, Action Step)>[] Systems =
         [.. Enumerable.Range(0, Enum.GetValues<LoopPhase>().Length).Select(static _ => new List<(int, Action)>())];
 
-    private static float fixedAccumulator;
-
     /// <summary>
     /// Adds an engine system to a phase (once; adding it again does nothing). Systems of a phase run by
     /// ascending <paramref name="order"/>, then in the order they were added (see <see cref="DrawOrder"/>
@@ -58,16 +56,11 @@ public static class EngineLoop
         RoutineRunner.StepEndOfFrame();
     }
 
-    /// <summary>Forgets accumulated time; systems stay registered and reset their own state.</summary>
-    internal static void Reset() => fixedAccumulator = 0f;
-
     private static void RunFixedSteps()
     {
-        fixedAccumulator += Time.DeltaTime;
         var steps = 0;
-        while (fixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < MaximumFixedStepsPerFrame)
+        while (Time.FixedBacklog >= Time.FixedDeltaTime - 1e-6 && steps < MaximumFixedStepsPerFrame)
         {
-            fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
             Time.InFixedStep = true;
             Time.AdvanceFixed();
@@ -80,7 +73,7 @@ public static class EngineLoop
 
         if (steps == MaximumFixedStepsPerFrame)
         {
-            fixedAccumulator = MathF.Min(fixedAccumulator, Time.FixedDeltaTime);
+            Time.DropFixedBacklog();
         }
     }
 

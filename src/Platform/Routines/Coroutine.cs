@@ -7,7 +7,7 @@ public sealed class Coroutine
 {
     internal readonly Stack<IEnumerator> Stack = new(4);
     internal WaitKind Wait;
-    internal float ResumeAt;
+    internal double ResumeAt;
     internal int FiledFrame;
     internal Func<bool>? Condition;
     internal Coroutine? Awaited;

@@ -100,8 +100,8 @@ internal static class RoutineRunner
     {
         Coroutine.WaitKind.EndOfFrame or Coroutine.WaitKind.FixedStep => true,
         _ when coroutine.FiledFrame == Time.FrameCount => false,
-        Coroutine.WaitKind.Seconds => Time.GameTime >= coroutine.ResumeAt,
-        Coroutine.WaitKind.RealSeconds => Time.UnscaledTime >= coroutine.ResumeAt,
+        Coroutine.WaitKind.Seconds => Time.GameTimeExact >= coroutine.ResumeAt,
+        Coroutine.WaitKind.RealSeconds => Time.UnscaledTimeExact >= coroutine.ResumeAt,
         Coroutine.WaitKind.Condition => coroutine.Condition!(),
         Coroutine.WaitKind.Routine => !coroutine.Awaited!.IsRunning,
         Coroutine.WaitKind.Task => coroutine.AwaitedTask!.IsCompleted,
@@ -161,12 +161,12 @@ internal static class RoutineRunner
                 return false;
             case WaitForSeconds wait:
                 coroutine.Wait = Coroutine.WaitKind.Seconds;
-                coroutine.ResumeAt = Time.GameTime + wait.Seconds;
+                coroutine.ResumeAt = Time.GameTimeExact + wait.Seconds;
                 frameWaitersNext.Add(coroutine);
                 return true;
             case WaitForSecondsRealtime wait:
                 coroutine.Wait = Coroutine.WaitKind.RealSeconds;
-                coroutine.ResumeAt = Time.UnscaledTime + wait.Seconds;
+                coroutine.ResumeAt = Time.UnscaledTimeExact + wait.Seconds;
                 frameWaitersNext.Add(coroutine);
                 return true;
             case WaitUntil wait:

@@ -17,7 +17,7 @@ public sealed class JsonLinesFile : IDisposable
     private static readonly ConcurrentDictionary<JsonLinesFile, byte> Writing = new();
 
     private readonly Lock gate = new();
-    private readonly Timer flusher;
+    private readonly ITimer flusher;
     private StreamWriter? writer;
     private bool dirty;
     private bool failed;
@@ -28,7 +28,8 @@ public sealed class JsonLinesFile : IDisposable
     public JsonLinesFile(string path)
     {
         Path = path;
-        flusher = new Timer(static state => ((JsonLinesFile)state!).Flush(), this, Timeout.Infinite, Timeout.Infinite);
+        flusher = ServiceRegistry.Clock.CreateTimer(
+            static state => ((JsonLinesFile)state!).Flush(), this, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
 
     public string Path { get; }
@@ -36,7 +37,7 @@ public sealed class JsonLinesFile : IDisposable
     /// <summary>Appends the record with the time of the call (UTC) as its first member.</summary>
     public void Append(JsonObject record)
     {
-        record.Insert(0, "time", DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+        record.Insert(0, "time", ServiceRegistry.Clock.GetUtcNow().UtcDateTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
         var line = record.ToJsonString();
         lock (gate)
         {

@@ -7,6 +7,12 @@ namespace Gatewise.Platform.Services;
 /// </summary>
 public static class ServiceRegistry
 {
+    /// <summary>
+    /// The one clock the stand-ins keep real time by (latencies, countdowns, time stamps): the system's,
+    /// until a test puts a fake one in place before the services are made; a new world starts on the system's.
+    /// </summary>
+    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+
     private static IAdMediation? ads;
     private static IAnalyticsService? analytics;
     private static IAttributionService? attribution;
@@ -69,6 +75,7 @@ public static class ServiceRegistry
     /// <summary>Stops and forgets every service; the next use makes a fresh one.</summary>
     public static void Reset()
     {
+        Clock = TimeProvider.System;
         Replace(ref ads, null);
         Replace(ref analytics, null);
         Replace(ref attribution, null);

@@ -43,7 +43,7 @@ internal static class AsyncScheduler
     }
 
     /// <summary>One suspended await: what it waits for and what to run when that comes.</summary>
-    internal readonly struct Waiter(Action continuation, Func<bool>? condition, float resumeAt, CancellationToken token)
+    internal readonly struct Waiter(Action continuation, Func<bool>? condition, double resumeAt, CancellationToken token)
     {
         public Action Continuation { get; } = continuation;
 
@@ -56,7 +56,7 @@ internal static class AsyncScheduler
                 return true;
             }
 
-            return condition is not null ? condition() : Time.GameTime >= resumeAt;
+            return condition is not null ? condition() : Time.GameTimeExact >= resumeAt;
         }
     }
 }

@@ -13,14 +13,14 @@ public static class Frames
         => new(condition, 0f, token, condition());
 
     public static FrameAwaitable Delay(float seconds, CancellationToken token = default)
-        => new(null, Time.GameTime + seconds, token, false);
+        => new(null, Time.GameTimeExact + seconds, token, false);
 
     /// <summary>A delay on the engine's unscaled clock: it runs while the game is paused, and headless runs,
     /// whose frames are of fixed length, replay it identically.</summary>
     public static FrameAwaitable DelayRealtime(float seconds, CancellationToken token = default)
     {
-        var end = Time.UnscaledTime + seconds;
-        return Until(() => Time.UnscaledTime >= end, token);
+        var end = Time.UnscaledTimeExact + seconds;
+        return Until(() => Time.UnscaledTimeExact >= end, token);
     }
 
     /// <summary>Delay in whole frames; useful where a step must see the world settle first.</summary>

@@ -2,7 +2,8 @@ namespace Gatewise.Platform.UI;
 
 /// <summary>
 /// A screen canvas: the UI under it is laid out in canvas units of a portrait reference resolution and
-/// scaled to the window, whatever its size, and drawn over the 3D world. Canvases draw in ascending
+/// scaled to the window, whatever its size, so that the whole reference always fits (a window of another
+/// shape gives the canvas more units along one side, never fewer), and drawn over the 3D world. Canvases draw in ascending
 /// <see cref="SortingOrder"/> (on a tie, the one enabled later draws on top), so the highest order is on top and is the first
 /// the pointer hits. A canvas below another canvas takes its place from the parent's layout but sorts by
 /// its own order.
@@ -25,10 +26,6 @@ public sealed class Canvas : Behaviour
     [Authored]
     public Vector2 ReferenceResolution = DefaultReferenceResolution;
 
-    /// <summary>0 scales by the width, 1 by the height, in between a logarithmic blend of both.</summary>
-    [Authored]
-    public float MatchWidthOrHeight = 0.5f;
-
     /// <summary>Screen pixels per canvas unit (1 for a canvas below another).</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -40,13 +37,13 @@ public sealed class Canvas : Behaviour
 
     internal int Sequence { get; set; }
 
-    /// <summary>Screen pixels per canvas unit for a screen of this size.</summary>
-    public static float ScaleFor(Vector2 screen, Vector2 reference, float match)
-    {
-        var logWidth = MathF.Log2(screen.X / reference.X);
-        var logHeight = MathF.Log2(screen.Y / reference.Y);
-        return MathF.Pow(2f, Mathf.Lerp(logWidth, logHeight, match));
-    }
+    /// <summary>
+    /// Screen pixels per canvas unit for a screen of this size: the largest scale at which the whole
+    /// reference fits. A layout made for the reference thus never runs off a narrow or a wide window; it
+    /// gains room along the longer side instead, where edge-anchored parts move apart.
+    /// </summary>
+    public static float ScaleFor(Vector2 screen, Vector2 reference)
+        => MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
 
     protected override void OnEnable()
     {
@@ -73,7 +70,7 @@ public sealed class Canvas : Behaviour
         }
 
         var screen = new Vector2(Screen.Width, Screen.Height);
-        ScaleFactor = ScaleFor(screen, ReferenceResolution, MatchWidthOrHeight);
+        ScaleFactor = ScaleFor(screen, ReferenceResolution);
         var centre = new Vector2(0.5f, 0.5f);
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = centre;
         rect.SizeDelta = screen / ScaleFactor;

@@ -13,6 +13,9 @@ internal static class CanvasSystem
     private static int sequence;
     private static bool installed;
 
+    /// <summary>Whether the canvases are drawn anywhere; overlays drawn beside them skip their drawing too when not.</summary>
+    public static bool Draws => backend.Draws;
+
     /// <summary>The live canvases, bottom first.</summary>
     public static IReadOnlyList<Canvas> Ordered => Canvases;
 
@@ -114,6 +117,11 @@ internal static class CanvasSystem
 
     private static void Draw(bool aboveOverlays)
     {
+        if (!backend.Draws)
+        {
+            return;
+        }
+
         backend.Begin();
         try
         {

@@ -45,16 +45,19 @@ public static class EventSystem
     {
         CanvasSystem.Layout();
 
-        // A pointer over a service overlay (a full-screen ad, a banner's box) is the overlay's, not the UI's:
-        // to the canvases it is as if it had lifted.
+        // A pointer the service overlays take (a full-screen ad, a banner's box) is theirs, not the UI's: to
+        // the canvases it is as if it had lifted.
         Visible.Clear();
         foreach (var pointer in InputSystem.Pointers)
         {
-            if (!InputBlock.Covers(pointer.Position))
+            var heldByUi = Records.TryGetValue(pointer.Id, out var record) && record.IsPressed;
+            if (!InputBlock.TakesPointer(pointer, heldByUi))
             {
                 Visible.Add(pointer);
             }
         }
+
+        InputBlock.ForgetPresses(InputSystem.Pointers);
 
         var pointers = Visible;
         for (var i = 0; i < pointers.Count; i++)
@@ -250,6 +253,7 @@ public static class EventSystem
     private static void Reset()
     {
         Records.Clear();
+        InputBlock.ForgetPresses(null);
         DragThreshold = DefaultDragThreshold;
         InputField.ForgetFocus();
     }

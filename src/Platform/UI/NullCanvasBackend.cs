@@ -1,8 +1,10 @@
 namespace Gatewise.Platform.UI;
 
-/// <summary>Draws the canvases nowhere: with no window the canvases are still laid out and walked each frame.</summary>
+/// <summary>Draws the canvases nowhere: with no window the canvases are still laid out each frame, so positions read true.</summary>
 internal sealed class NullCanvasBackend : ICanvasBackend
 {
+    public bool Draws => false;
+
     public void Begin()
     {
     }

@@ -109,25 +109,29 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
-    public void No_enemy_moves_so_none_can_touch_a_hero_who_stopped_to_fight_it_again()
+    public void Every_rush_track_runs_out_well_short_of_the_boss_so_the_following_camera_never_enters_him()
     {
-        // A fight stands the hero still for a second and a half; an enemy in motion drifts out of touch and
-        // back in, and each new touch starts the fight again.
-        Config.Initialize();
-        foreach (var (number, level) in Config.RefLevel)
+        // The boss stands where every track ends, rush tracks too. The rush runs on until its ground does and
+        // the camera trails the hero by under 2; the boss reaches about 1.5 toward it from where he stands.
+        const float Clearance = 5f;
+        using var stage = GameplayStage.Boot();
+        for (var level = 1; level <= Config.Other.LevelCount; level++)
         {
-            for (var row = 0; row < level.Zs.Count; row++)
+            if (Config.RefLevel[level].Objects[^1] == "C3")
             {
-                var objects = level.Objects[row].Split('|');
-                var motions = level.Motions[row].Split('|');
-                for (var part = 0; part < objects.Length; part++)
-                {
-                    var motion = part < motions.Length ? motions[part] : "";
-                    Assert.False(
-                        objects[part].Split(',')[0] == "E" && motion.Split(',')[0] is "M" or "MX" or "MY" or "MZ" or "R" or "S",
-                        $"level {number}, z {level.Zs[row]}: a moving enemy ({motion})");
-                }
+                continue;
             }
+
+            stage.Load(level);
+            var rush = stage.Level.Obstacles.Last(static o => o.ObstacleType == Config.ObstacleType.JumpEnd).Transform.Position.Z;
+            var runsOut = rush;
+            while (Physics.Raycast(new Vector3(0, 20, runsOut), Vec3.Down, out _, 40f, 1 << Constant.Layer.Game))
+            {
+                runsOut += 0.1f;
+            }
+
+            var boss = stage.Map.GetBossPosition().Z;
+            Assert.True(boss - runsOut >= Clearance, $"level {level}: the rush runs out at z {runsOut:0.0}, {boss - runsOut:0.0} short of the boss");
         }
     }
 

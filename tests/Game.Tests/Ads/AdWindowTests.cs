@@ -1,8 +1,6 @@
 using Gatewise.Tests.Support;
 using Scripts.Other;
 using static Scripts.Other.AdManager;
-using Raylib = Raylib_cs.Raylib;
-using Rlgl = Raylib_cs.Rlgl;
 
 namespace Gatewise.Game.Tests.Ads;
 
@@ -35,6 +33,7 @@ public sealed class AdWindowTests
         using var pointer = XTestPointer.TryOpen();
         var script = new AdScript(stage, pointer, Environment.GetEnvironmentVariable(KeepVariable));
         EngineLoop.AddSystem(LoopPhase.Input, script.Act, -1);
+        EngineLoop.AddSystem(LoopPhase.Render, script.BeforeOverlays, DrawOrder.Overlays - 1);
         EngineLoop.AddSystem(LoopPhase.Render, script.Look, DrawOrder.Overlays + 1);
         try
         {
@@ -44,6 +43,7 @@ public sealed class AdWindowTests
         finally
         {
             EngineLoop.RemoveSystem(LoopPhase.Input, script.Act);
+            EngineLoop.RemoveSystem(LoopPhase.Render, script.BeforeOverlays);
             EngineLoop.RemoveSystem(LoopPhase.Render, script.Look);
             InputSystem.Override = null;
         }
@@ -75,6 +75,7 @@ public sealed class AdWindowTests
         private ScriptedInput? scripted;
         private int releaseIn = -1;
         private bool looked;
+        private bool closableWhenDrawn;
 
         public enum Stage
         {
@@ -91,7 +92,7 @@ public sealed class AdWindowTests
 
         public bool Rewarded { get; private set; }
 
-        public List<(AdFormat Format, Raylib_cs.Color Backdrop, Raylib_cs.Color Close)> Seen { get; } = [];
+        public List<(AdFormat Format, Pixel Backdrop, Pixel Close)> Seen { get; } = [];
 
         public void Act()
         {
@@ -122,30 +123,35 @@ public sealed class AdWindowTests
             }
         }
 
+        /// <summary>
+        /// Before the overlay draws: whether the ad may be closed already. The countdown ends on the network's
+        /// thread, so it may end between the drawing and the look; only a frame drawn closable is judged.
+        /// </summary>
+        public void BeforeOverlays() => closableWhenDrawn = network.FullScreen is { CloseEnabled: true, SecondsLeft: <= 0 };
+
         /// <summary>After drawing: what the window shows of the ad on screen, once per ad, when it may be closed.</summary>
         public void Look()
         {
-            if (looked || network.FullScreen is not { CloseEnabled: true, SecondsLeft: <= 0 } ad)
+            if (looked || !closableWhenDrawn || network.FullScreen is not { } ad)
             {
                 return;
             }
 
             looked = true;
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
+            var image = WindowImage.OfScreen();
             try
             {
                 var close = AdOverlayLayout.CloseButton;
-                var atClose = Raylib.GetImageColor(image, (int)(close.X + (close.Width * 0.15f)), Screen.Height - (int)(close.Y + (close.Height * 0.5f)));
-                Seen.Add((ad.Format, Raylib.GetImageColor(image, 4, 4), atClose));
+                var atClose = image.PixelAt((int)(close.X + (close.Width * 0.15f)), Screen.Height - (int)(close.Y + (close.Height * 0.5f)));
+                Seen.Add((ad.Format, image.PixelAt(4, 4), atClose));
                 if (keepFolder is not null)
                 {
-                    Raylib.ExportImage(image, Path.Combine(keepFolder, $"ad-{ad.Format}.png".ToLowerInvariant()));
+                    image.Save(Path.Combine(keepFolder, $"ad-{ad.Format}.png".ToLowerInvariant()));
                 }
             }
             finally
             {
-                Raylib.UnloadImage(image);
+                image.Dispose();
             }
         }
 
@@ -170,7 +176,7 @@ public sealed class AdWindowTests
             var close = AdOverlayLayout.CloseButton.Center;
             if (pointer is not null)
             {
-                var window = Raylib.GetWindowPosition();
+                var window = WindowHost.Position;
                 pointer.Button((int)(window.X + close.X), (int)(window.Y + Screen.Height - close.Y), down);
                 return;
             }

@@ -71,7 +71,7 @@ public sealed class DevToolsWindowTests
         }
     }
 
-    private static void AssertColour(WindowPicture picture, Vector2 point, Func<Raylib_cs.Color, bool> test, string what)
+    private static void AssertColour(WindowPicture picture, Vector2 point, Func<Pixel, bool> test, string what)
     {
         var c = picture.At(point);
         Assert.True(test(c), $"{what} at {point}: {c.R},{c.G},{c.B}");

@@ -9,6 +9,7 @@ public sealed class RenderFeatureTests
     public void Without_its_material_the_full_screen_effect_warns_and_the_frame_renders_without_it()
     {
         using var world = GameWorld.Boot(runHooks: false);
+        RenderPipeline.UseBackend(new NullBackend(records: true));
         RenderPipeline.SetFeatures([new CustomFeature()]);
         NewCamera();
 
@@ -23,6 +24,7 @@ public sealed class RenderFeatureTests
     public void The_tagged_objects_texture_is_made_with_its_defaults_published_and_holds_only_tagged_objects_on_its_layers()
     {
         using var world = GameWorld.Boot(runHooks: false);
+        RenderPipeline.UseBackend(new NullBackend(records: true));
         var feature = new CustomTextureFeature { settings = { LayerMask = 1 << Constant.Layer.DepthTransparent } };
         var probe = new ProbeFeature(RenderPassEvent.AfterTransparents, feature.settings.TextureName);
         RenderPipeline.SetFeatures([feature, probe]);
@@ -48,6 +50,7 @@ public sealed class RenderFeatureTests
     public void The_depth_and_normals_texture_is_there_for_every_pass_from_event_200_on()
     {
         using var world = GameWorld.Boot(runHooks: false);
+        RenderPipeline.UseBackend(new NullBackend(records: true));
         var early = new ProbeFeature(RenderPassEvent.BeforeRendering, DepthNormalsFeature.TextureName);
         var late = new ProbeFeature(RenderPassEvent.BeforeOpaques, DepthNormalsFeature.TextureName);
         RenderPipeline.SetFeatures([new DepthNormalsFeature(), early, late]);

@@ -2,7 +2,6 @@ using Gatewise.Tests.Support;
 using Scripts;
 using Scripts.Scenes;
 using Scripts.Scenes.Handler;
-using Raylib = Raylib_cs.Raylib;
 
 namespace Gatewise.Game.Tests.Scenes;
 
@@ -28,11 +27,11 @@ public sealed class GameMenuWindowTests
         var path = Path.Combine(world.DataFolder, "hud.png");
         WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "HUD", 30, path);
 
-        var image = Raylib.LoadImage(path);
+        var image = WindowImage.Load(path);
         try
         {
             // The knob's yellow core sits under the pointer, inside the ring.
-            var core = Raylib.GetImageColor(image, (int)end.X, image.Height - 1 - (int)end.Y);
+            var core = image.At(end);
             Assert.True(core.R > 230 && core.G is > 170 and < 230 && core.B < 110, $"knob core is {core.R},{core.G},{core.B}");
 
             // The coin balance is written in yellow at the top right; the level in white at the top centre.
@@ -41,7 +40,7 @@ public sealed class GameMenuWindowTests
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            image.Dispose();
         }
 
         async Task Drag()
@@ -57,14 +56,14 @@ public sealed class GameMenuWindowTests
     }
 
     /// <summary>Pixels of a screen rectangle (from the top-left) close to a colour.</summary>
-    private static int CountNear(Raylib_cs.Image image, Rect rect, int r, int g, int b)
+    private static int CountNear(WindowImage image, Rect rect, int r, int g, int b)
     {
         var count = 0;
         for (var y = (int)rect.YMin; y < (int)rect.YMax; y++)
         {
             for (var x = (int)rect.XMin; x < (int)rect.XMax; x++)
             {
-                var c = Raylib.GetImageColor(image, x, y);
+                var c = image.PixelAt(x, y);
                 if (Math.Abs(c.R - r) < 30 && Math.Abs(c.G - g) < 30 && Math.Abs(c.B - b) < 40)
                 {
                     count++;

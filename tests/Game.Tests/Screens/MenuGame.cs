@@ -9,17 +9,17 @@ namespace Gatewise.Game.Tests.Screens;
 
 /// <summary>
 /// The real game booted headless to its main menu, on a private data folder, with the ad network scripted
-/// by the test (<see cref="Report"/> says what the network would report), analytics recorded, and the
-/// pointer from a script,
-/// so a test presses the screens' real buttons through the event system.
+/// by the test (<see cref="Report"/> says what the network would report) or the simulated network with its
+/// overlay, analytics recorded, and the pointer from a script, so a test presses the screens' real buttons
+/// (and the ads' own) through the event system.
 /// </summary>
 internal sealed class MenuGame : IDisposable
 {
-    private MenuGame(HeadlessWorld world, ScriptedInput input, ScriptedAdMediation ads, RecordingAnalytics analytics)
+    private MenuGame(HeadlessWorld world, ScriptedInput input, IAdMediation mediation, RecordingAnalytics analytics)
     {
         World = world;
         Input = input;
-        Ads = ads;
+        Mediation = mediation;
         Analytics = analytics;
     }
 
@@ -27,7 +27,12 @@ internal sealed class MenuGame : IDisposable
 
     public ScriptedInput Input { get; }
 
-    public ScriptedAdMediation Ads { get; }
+    public IAdMediation Mediation { get; }
+
+    public ScriptedAdMediation Ads => (ScriptedAdMediation)Mediation;
+
+    /// <summary>The simulated network, for a game booted on it.</summary>
+    public SimulatedAdNetwork Network => (SimulatedAdNetwork)Mediation;
 
     /// <summary>The analytics service, ready at once, with every event posted.</summary>
     public RecordingAnalytics Analytics { get; }
@@ -40,13 +45,14 @@ internal sealed class MenuGame : IDisposable
 
     /// <summary>
     /// Boots to the main menu over the prepared level; <paramref name="beforeBoot"/> runs on the fresh
-    /// world before its first frame (to set saved progress).
+    /// world before its first frame (to set saved progress); with <paramref name="simulatedAds"/> the ads
+    /// come from the simulated network on those settings.
     /// </summary>
-    public static MenuGame Boot(Action? beforeBoot = null)
+    public static MenuGame Boot(Action? beforeBoot = null, AdNetworkSettings? simulatedAds = null)
     {
         var world = GameWorld.Boot("Initializer");
         var input = InputSystem.UseScript();
-        var ads = new ScriptedAdMediation();
+        IAdMediation ads = simulatedAds is null ? new ScriptedAdMediation() : new SimulatedAdNetwork(simulatedAds);
         ServiceRegistry.Ads = ads;
         var analytics = new RecordingAnalytics();
         ServiceRegistry.Analytics = analytics;

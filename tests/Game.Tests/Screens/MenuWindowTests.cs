@@ -2,7 +2,6 @@ using Gatewise.Tests.Support;
 using Scripts;
 using Scripts.Scenes;
 using Scripts.Scenes.Handler;
-using Raylib = Raylib_cs.Raylib;
 
 namespace Gatewise.Game.Tests.Screens;
 
@@ -55,18 +54,18 @@ public sealed class MenuWindowTests
             AssertColour(image, Centre(confirm.confirm!) + new Vector2(-60, -20), static c => c.G > 170 && c.R < 110, "the green Yes"));
     }
 
-    private static void Look(string folder, string file, Action<Raylib_cs.Image> check)
+    private static void Look(string folder, string file, Action<WindowImage> check)
     {
         var path = Path.Combine(folder, file);
         WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Menus", 20, path);
-        var image = Raylib.LoadImage(path);
+        var image = WindowImage.Load(path);
         try
         {
             check(image);
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            image.Dispose();
         }
     }
 
@@ -78,9 +77,9 @@ public sealed class MenuWindowTests
     }
 
     /// <summary>The colour at a screen point (pixels from the bottom left) meets the test.</summary>
-    private static void AssertColour(Raylib_cs.Image image, Vector2 point, Func<Raylib_cs.Color, bool> test, string what)
+    private static void AssertColour(WindowImage image, Vector2 point, Func<Pixel, bool> test, string what)
     {
-        var c = Raylib.GetImageColor(image, (int)point.X, image.Height - 1 - (int)point.Y);
+        var c = image.At(point);
         Assert.True(test(c), $"{what} at {point}: {c.R},{c.G},{c.B}");
     }
 }

@@ -1,6 +1,5 @@
 using Gatewise.Tests.Support;
 using Scripts;
-using Raylib = Raylib_cs.Raylib;
 
 namespace Gatewise.Game.Tests.Views;
 
@@ -30,7 +29,7 @@ public sealed class HeroWindowTests
         var camera = CameraManager.I!.MainCamera!;
         var head = view.modelHead!.Position + new Vector3(0f, 0.12f, 0f);
         var onScreen = camera.WorldToScreenPoint(head);
-        var image = Raylib.LoadImage(path);
+        var image = WindowImage.Load(path);
         try
         {
             var (x, y) = ((int)onScreen.X, image.Height - 1 - (int)onScreen.Y);
@@ -40,14 +39,14 @@ public sealed class HeroWindowTests
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            image.Dispose();
         }
     }
 
     /// <summary>The default body skin's blue (the track's blue is far paler).</summary>
-    private static bool IsHeroBlue(Raylib_cs.Color c) => c.B > 180 && c.R < 130 && c.G < 190;
+    private static bool IsHeroBlue(Pixel c) => c.B > 180 && c.R < 130 && c.G < 190;
 
-    private static int CountNear(Raylib_cs.Image image, int x, int y, Func<Raylib_cs.Color, bool> test)
+    private static int CountNear(WindowImage image, int x, int y, Func<Pixel, bool> test)
     {
         var count = 0;
         for (var dy = -8; dy <= 8; dy++)
@@ -56,7 +55,7 @@ public sealed class HeroWindowTests
             {
                 var px = Math.Clamp(x + dx, 0, image.Width - 1);
                 var py = Math.Clamp(y + dy, 0, image.Height - 1);
-                if (test(Raylib.GetImageColor(image, px, py)))
+                if (test(image.PixelAt(px, py)))
                 {
                     count++;
                 }

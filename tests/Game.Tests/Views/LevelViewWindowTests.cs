@@ -1,7 +1,6 @@
 using Gatewise.Tests.Support;
 using Scripts;
 using Scripts.View;
-using Raylib = Raylib_cs.Raylib;
 
 namespace Gatewise.Game.Tests.Views;
 
@@ -30,17 +29,17 @@ public sealed class LevelViewWindowTests
         var path = Path.Combine(keep ?? stage.World.DataFolder, "level-start.png");
         WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Level views", 20, path);
 
-        var image = Raylib.LoadImage(path);
+        var image = WindowImage.Load(path);
         try
         {
             var panel = camera.WorldToScreenPoint(gate.Position + new Vector3(0f, 0.5f, 0f));
-            var colour = Raylib.GetImageColor(image, (int)panel.X, image.Height - 1 - (int)panel.Y);
+            var colour = image.At(new Vector2(panel.X, panel.Y));
             Assert.True(colour.B > colour.R + 40, $"the first gain gate's panel is blue at {panel}: {colour.R},{colour.G},{colour.B}");
             Assert.True(DistinctColours(image) > 200, "the picture is not blank");
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            image.Dispose();
         }
 
         if (keep is not null)
@@ -59,14 +58,14 @@ public sealed class LevelViewWindowTests
         camera.Transform.Rotation = Rotation3.LookRotation(new Vector3(0f, 0.6f, z + 9f) - camera.Transform.Position);
     }
 
-    private static int DistinctColours(Raylib_cs.Image image)
+    private static int DistinctColours(WindowImage image)
     {
         var seen = new HashSet<int>();
         for (var y = 0; y < image.Height; y += 4)
         {
             for (var x = 0; x < image.Width; x += 4)
             {
-                var c = Raylib.GetImageColor(image, x, y);
+                var c = image.PixelAt(x, y);
                 seen.Add((c.R >> 3) | ((c.G >> 3) << 5) | ((c.B >> 3) << 10));
             }
         }

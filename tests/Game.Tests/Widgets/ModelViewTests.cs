@@ -37,16 +37,51 @@ public sealed class ModelViewTests
         var plain = (camera.Transform.Position, camera.FieldOfView);
         Assert.Equal(60f, camera.FieldOfView);
 
+        // Moved off centre, the view widens to keep the whole model in; the scale then applies to that.
+        view.AlignCamera(0, 0.5f, -0.25f, 1f);
+        var moved = camera.FieldOfView;
+        Assert.True(moved > 60f);
         view.AlignCamera(0, 0.5f, -0.25f, 1.2f);
         var first = (camera.Transform.Position, camera.FieldOfView);
         view.AlignCamera(0, 0.5f, -0.25f, 1.2f);
         view.AlignCamera(0, 0.5f, -0.25f, 1.2f);
         Assert.Equal(first, (camera.Transform.Position, camera.FieldOfView));
-        Assert.Equal(72f, camera.FieldOfView, 4);
+        Assert.Equal(moved * 1.2f, camera.FieldOfView, 3);
         Assert.Equal(plain.Position + new Vector3(0.5f, -0.25f, 0f), first.Position);
 
         view.AlignCamera(0, 0f, 0f, 1f);
         Assert.Equal(plain, (camera.Transform.Position, camera.FieldOfView));
+    }
+
+    [Fact]
+    public void Framing_shows_the_whole_model_of_several_parts_and_says_where_it_lies_up_the_picture()
+    {
+        using var world = HeadlessWorld.Boot();
+        var (view, image) = Preview();
+        view.Initialize(image);
+
+        // A hat: a flat brim, then a tall crown on it that is a renderer of its own.
+        var hat = Model("Brim");
+        hat.Transform.LocalScale = new Vector3(1.2f, 0.1f, 1.2f);
+        var crown = Model("Crown");
+        crown.Transform.SetParent(hat.Transform, worldPositionStays: false);
+        crown.Transform.Position = new Vector3(0f, 1.2f, 0f);
+        crown.Transform.LocalScale = new Vector3(0.5f, 20f, 0.5f);
+        view.SetViewObject(1, hat);
+        view.AlignCamera(1, 0f, 0f, 1f);
+
+        var camera = view.targetCamera!;
+        Span<Vector3> ends = [new(0f, 0.2f, 0f), new(0f, 2.2f, 0f), new(-0.6f, -0.05f, -0.6f), new(0.6f, -0.05f, 0.6f)];
+        foreach (var end in ends)
+        {
+            var seen = camera.WorldToViewportPoint(end);
+            Assert.True(seen.X is >= 0f and <= 1f && seen.Y is >= 0f and <= 1f, $"{end} shows: {seen}");
+        }
+
+        var span = view.FramedSpan;
+        Assert.True(span.X < camera.WorldToViewportPoint(new Vector3(0f, -0.05f, 0f)).Y);
+        Assert.True(span.Y > camera.WorldToViewportPoint(new Vector3(0f, 2.2f, 0f)).Y);
+        Assert.True(span.X >= 0f && span.Y <= 1f && span.Y - span.X > 0.5f, $"{span}");
     }
 
     [Fact]

@@ -8,6 +8,7 @@ public sealed class RenderPipelineTests
     public void Passes_run_in_event_order_around_the_camera_draws_and_clean_up_when_the_frame_ends()
     {
         using var world = HeadlessWorld.Boot();
+        RenderPipeline.UseBackend(new NullBackend(records: true));
         var recorder = new RenderRecorder();
         recorder.Passes.Add(new RenderRecorder.RecordingPass(recorder, "late", RenderPassEvent.BeforePostProcessing));
         recorder.Passes.Add(new RenderRecorder.RecordingPass(recorder, "early", RenderPassEvent.AfterPrePasses));
@@ -27,6 +28,7 @@ public sealed class RenderPipelineTests
     public void A_temporary_target_is_published_to_shaders_and_lent_again_next_frame()
     {
         using var world = HeadlessWorld.Boot();
+        RenderPipeline.UseBackend(new NullBackend(records: true));
         var recorder = new RenderRecorder();
         var pass = new RenderRecorder.RecordingPass(recorder, "normals", RenderPassEvent.AfterPrePasses, "_TestNormals");
         recorder.Passes.Add(pass);
@@ -47,6 +49,7 @@ public sealed class RenderPipelineTests
     public void Each_camera_sees_only_the_layers_of_its_mask_and_what_lies_in_its_view()
     {
         using var world = HeadlessWorld.Boot();
+        RenderPipeline.UseBackend(new NullBackend(records: true));
         var recorder = new RenderRecorder();
         RenderPipeline.SetFeatures([recorder]);
         var game = NewCamera("Game", Vector3.Zero);
@@ -69,6 +72,7 @@ public sealed class RenderPipelineTests
     public void Inactive_objects_and_disabled_renderers_are_not_drawn()
     {
         using var world = HeadlessWorld.Boot();
+        RenderPipeline.UseBackend(new NullBackend(records: true));
         var recorder = new RenderRecorder();
         RenderPipeline.SetFeatures([recorder]);
         var camera = NewCamera("Main", Vector3.Zero);

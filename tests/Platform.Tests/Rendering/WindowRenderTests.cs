@@ -1,6 +1,4 @@
 using Gatewise.Tests.Support;
-using Image = Raylib_cs.Image;
-using Raylib = Raylib_cs.Raylib;
 
 namespace Gatewise.Platform.Tests.Rendering;
 
@@ -24,32 +22,32 @@ public sealed class WindowRenderTests
 
         WindowHost.Run(540, 960, "Box", 3, path);
 
-        var image = Raylib.LoadImage(path);
+        var image = WindowImage.Load(path);
         try
         {
             var expected = camera.WorldToScreenPoint(box.Transform.Position);
             var (x, y) = ((int)expected.X, image.Height - 1 - (int)expected.Y);
             Assert.True(x > image.Width / 2, "a box at +x must show right of centre");
-            var atBox = Raylib.GetImageColor(image, x, y);
+            var atBox = image.PixelAt(x, y);
             Assert.True(atBox.R > 120 && atBox.R > atBox.G + 60 && atBox.R > atBox.B + 60, $"box pixel is {atBox.R},{atBox.G},{atBox.B}");
-            var mirrored = Raylib.GetImageColor(image, image.Width - 1 - x, y);
+            var mirrored = image.PixelAt(image.Width - 1 - x, y);
             Assert.True(mirrored.B > mirrored.R, "the mirrored spot shows the background");
             Assert.True(CountColors(image) >= 3, "the frame is not blank: background and shaded faces");
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            image.Dispose();
         }
     }
 
-    private static int CountColors(Image image)
+    private static int CountColors(WindowImage image)
     {
         var colors = new HashSet<int>();
         for (var y = 0; y < image.Height; y += 7)
         {
             for (var x = 0; x < image.Width; x += 7)
             {
-                var c = Raylib.GetImageColor(image, x, y);
+                var c = image.PixelAt(x, y);
                 colors.Add((c.R << 16) | (c.G << 8) | c.B);
             }
         }

@@ -40,6 +40,34 @@ public sealed class RoutineTests
         Assert.Single(log, static l => l.StartsWith("seconds@6", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    public void A_wait_filed_in_a_fixed_step_after_an_hour_lasts_its_own_length(float frame)
+    {
+        using var world = HeadlessWorld.Boot();
+        var host = new GameObject("host").AddComponent<FixedFiler>();
+
+        // An hour of frames of uneven length, as a window gives them, before the wait is filed.
+        for (var second = 0; second < 3600; second++)
+        {
+            world.Step(5, 0.1f);
+            world.Step(30, 1f / 60f);
+        }
+
+        Assert.InRange(Time.GameTime - Time.FixedTime, 0f, Time.FixedDeltaTime);
+        host.Filing = true;
+        for (var frames = 0; host.ResumedFrame < 0 && frames < 10000; frames++)
+        {
+            world.Step(1, frame);
+        }
+
+        // Counted in frames of known length: half a second, less at most the step the fixed clock lags by.
+        var lasted = (host.ResumedFrame - host.FiledFrame) * frame;
+        Assert.InRange(lasted, 0.5f - Time.FixedDeltaTime - 1e-3f, 0.5f + frame + 1e-3f);
+    }
+
     [Fact]
     public void Stopping_and_deactivating_end_routines()
     {
@@ -124,4 +152,24 @@ public sealed class RoutineTests
     }
 
     private sealed class Host : Behaviour;
+
+    /// <summary>Files one half-second wait from inside a fixed step, and notes when it was filed and resumed.</summary>
+    private sealed class FixedFiler : Behaviour
+    {
+        public bool Filing;
+
+        public int FiledFrame = -1;
+
+        public int ResumedFrame = -1;
+
+        protected override void FixedUpdate()
+        {
+            if (Filing)
+            {
+                Filing = false;
+                FiledFrame = Time.FrameCount;
+                StartCoroutine(After(new WaitForSeconds(0.5f), () => ResumedFrame = Time.FrameCount));
+            }
+        }
+    }
 }

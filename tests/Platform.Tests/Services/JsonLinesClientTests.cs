@@ -1,4 +1,5 @@
 using Gatewise.Tests.Support;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Gatewise.Platform.Tests.Services;
 
@@ -112,7 +113,8 @@ public sealed class JsonLinesClientTests
     public void Attribution_records_calls_without_the_developer_key_and_reports_the_conversion_on_the_main_loop()
     {
         using var world = HeadlessWorld.Boot();
-        using var attribution = new LocalAttribution(world.DataFolder, new AttributionSettings { ConversionDelaySeconds = 0.05 });
+        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 14, 9, 30, 0, TimeSpan.Zero));
+        using var attribution = new LocalAttribution(world.DataFolder, new AttributionSettings { ConversionDelaySeconds = 2 }, clock);
         var listener = new Listener();
         attribution.SetCustomerUserId("user-1");
         attribution.Initialize("secret-developer-key", "app.id", listener);
@@ -120,10 +122,14 @@ public sealed class JsonLinesClientTests
         attribution.LogAdRevenue("sandbox", 3, 0.01, "USD", new Dictionary<string, string?> { ["ad_type"] = "banner" });
         attribution.SendEvent("level_start", new Dictionary<string, string?> { ["level"] = "2" });
 
+        clock.Advance(TimeSpan.FromSeconds(1.99));
+        world.Step(3);
+        Assert.Null(listener.Data);
+        clock.Advance(TimeSpan.FromSeconds(0.01));
         world.StepUntil(() => listener.Data is not null, "conversion data");
         Assert.True(listener.OnMainThread);
         Assert.Contains("\"af_status\":\"Organic\"", listener.Data, StringComparison.Ordinal);
-        Assert.Contains("install_time", listener.Data, StringComparison.Ordinal);
+        Assert.Contains("\"install_time\":\"2026-03-14 09:30:02.000\"", listener.Data, StringComparison.Ordinal);
 
         var text = File.ReadAllText(Path.Combine(world.DataFolder, LocalAttribution.FileName));
         Assert.DoesNotContain("secret-developer-key", text, StringComparison.Ordinal);

@@ -1,13 +1,16 @@
 using Gatewise.Tests.Support;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Gatewise.Platform.Tests.Services;
 
 public sealed class LocalRemoteConfigTests
 {
+    private readonly FakeTimeProvider clock = new(new DateTimeOffset(2026, 3, 14, 9, 30, 0, TimeSpan.Zero));
+
     [Fact]
     public async Task A_successful_fetch_serves_the_servers_values_once_activated_and_defaults_for_the_rest()
     {
-        var service = new LocalRemoteConfig(new RemoteConfigSettings { FetchLatencySeconds = 0.02 });
+        var service = new LocalRemoteConfig(new RemoteConfigSettings { FetchLatencySeconds = 2 }, clock);
         service.ServerValues["interstitial_time_gap"] = "45";
         await service.SetDefaultsAsync(new Dictionary<string, object>
         {
@@ -15,8 +18,14 @@ public sealed class LocalRemoteConfigTests
         });
 
         Assert.Equal(30, service.GetValue("interstitial_time_gap").LongValue);
-        await service.FetchAsync(TimeSpan.Zero);
+        var fetch = service.FetchAsync(TimeSpan.Zero);
+        clock.Advance(TimeSpan.FromSeconds(1.9));
+        Assert.False(fetch.IsCompleted);
+        Assert.Equal(FetchStatus.Pending, service.Info.LastFetchStatus);
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+        await fetch;
         Assert.Equal(FetchStatus.Success, service.Info.LastFetchStatus);
+        Assert.Equal(clock.GetLocalNow().DateTime, service.Info.FetchTime);
         Assert.Equal(30, service.GetValue("interstitial_time_gap").LongValue);
 
         Assert.True(await service.ActivateAsync());
@@ -31,13 +40,14 @@ public sealed class LocalRemoteConfigTests
     [InlineData(FetchOutcome.Throttled, FetchFailureReason.Throttled)]
     public async Task A_failed_or_throttled_fetch_ends_with_an_error_and_says_why(FetchOutcome outcome, FetchFailureReason reason)
     {
-        var service = new LocalRemoteConfig(new RemoteConfigSettings { FetchLatencySeconds = 0, FetchOutcome = outcome });
+        var service = new LocalRemoteConfig(new RemoteConfigSettings { FetchLatencySeconds = 0, FetchOutcome = outcome }, clock);
         service.ServerValues["interstitial_time_gap"] = "45";
 
         await Assert.ThrowsAsync<RemoteConfigFetchException>(() => service.FetchAsync(TimeSpan.Zero));
         Assert.Equal(FetchStatus.Failure, service.Info.LastFetchStatus);
         Assert.Equal(reason, service.Info.LastFetchFailureReason);
-        Assert.Equal(outcome == FetchOutcome.Throttled, service.Info.ThrottledEndTime > DateTime.Now.AddMinutes(30));
+        var throttledUntil = outcome == FetchOutcome.Throttled ? clock.GetLocalNow().DateTime + service.ThrottleLength : DateTime.MinValue;
+        Assert.Equal(throttledUntil, service.Info.ThrottledEndTime);
         Assert.False(await service.ActivateAsync());
         Assert.Equal("", service.GetValue("interstitial_time_gap").StringValue);
     }

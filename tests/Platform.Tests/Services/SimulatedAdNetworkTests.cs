@@ -1,13 +1,18 @@
 using Gatewise.Tests.Support;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Gatewise.Platform.Tests.Services;
 
+/// <summary>
+/// The network keeps time by a fake clock that only the test moves: what is due later cannot happen before
+/// the test advances the clock past it, and calls carried out at once are waited for on the network's thread.
+/// </summary>
 public sealed class SimulatedAdNetworkTests
 {
     private static readonly AdNetworkSettings Quick = new()
     {
         InitializationSeconds = 0,
-        LoadLatencySeconds = 0.02,
+        LoadLatencySeconds = 0,
         FillRate = 1,
         InterstitialCountdownSeconds = 0.3,
         RewardedCountdownSeconds = 0.3,
@@ -15,11 +20,13 @@ public sealed class SimulatedAdNetworkTests
         Seed = 7,
     };
 
+    private readonly FakeTimeProvider clock = new();
+
     [Fact]
     public void Reports_come_on_the_network_thread_in_the_order_of_the_calls()
     {
         using var world = HeadlessWorld.Boot();
-        using var network = new SimulatedAdNetwork(Quick);
+        using var network = new SimulatedAdNetwork(Quick, clock);
         var log = new AdEventLog(network);
 
         network.Initialize();
@@ -43,16 +50,17 @@ public sealed class SimulatedAdNetworkTests
     public void An_interstitial_can_be_closed_only_once_its_countdown_is_over()
     {
         using var world = HeadlessWorld.Boot();
-        using var network = new SimulatedAdNetwork(Quick with { InterstitialCountdownSeconds = 0.5 });
+        using var network = new SimulatedAdNetwork(Quick with { InterstitialCountdownSeconds = 0.5 }, clock);
         var log = new AdEventLog(network);
         LoadAndShow(network, log, "Interstitial", () => network.LoadInterstitial("inter"), () => network.ShowInterstitial("inter", null, null));
 
+        clock.Advance(TimeSpan.FromSeconds(0.49));
         network.CloseFullScreenAd();
-        Thread.Sleep(50);
+        Settle(network, log);
         Assert.False(log.Has("Interstitial.Hidden"));
         Assert.False(network.FullScreen!.Value.CloseEnabled);
 
-        RealTime.WaitUntil(() => network.FullScreen?.CloseEnabled == true, "countdown over");
+        AdvanceUntil(() => network.FullScreen?.CloseEnabled == true, "countdown over");
         network.CloseFullScreenAd();
         RealTime.WaitUntil(() => log.Has("Interstitial.Hidden"), "closed");
         Assert.Null(network.FullScreen);
@@ -63,21 +71,23 @@ public sealed class SimulatedAdNetworkTests
     public void A_rewarded_ad_pays_only_when_its_countdown_completes()
     {
         using var world = HeadlessWorld.Boot();
-        using var network = new SimulatedAdNetwork(Quick with { RewardedCountdownSeconds = 0.5 });
+        using var network = new SimulatedAdNetwork(Quick with { RewardedCountdownSeconds = 0.5 }, clock);
         var log = new AdEventLog(network);
 
         // Closed early: no reward, ever.
         LoadAndShow(network, log, "Rewarded", () => network.LoadRewarded("rv"), () => network.ShowRewarded("rv", null, null));
+        clock.Advance(TimeSpan.FromSeconds(0.49));
         network.CloseFullScreenAd();
         RealTime.WaitUntil(() => log.Has("Rewarded.Hidden"), "closed early");
-        Thread.Sleep(700);
+        clock.Advance(TimeSpan.FromSeconds(5));
+        Settle(network, log);
         Assert.False(log.Has("Rewarded.ReceivedReward"));
 
         // Watched to the end: the reward, then the close.
         network.LoadRewarded("rv");
         RealTime.WaitUntil(() => log.Reports.Count(static r => r == "Rewarded.Loaded") == 2, "second load");
         network.ShowRewarded("rv", null, null);
-        RealTime.WaitUntil(() => network.FullScreen?.RewardEarned == true, "reward earned");
+        AdvanceUntil(() => network.FullScreen?.RewardEarned == true, "reward earned");
         network.CloseFullScreenAd();
         RealTime.WaitUntil(() => log.Reports.Count(static r => r == "Rewarded.Hidden") == 2, "closed");
         Assert.Equal(["Rewarded.Displayed", "Rewarded.RevenuePaid", "Rewarded.ReceivedReward", "Rewarded.Hidden"], log.Reports.TakeLast(4));
@@ -87,7 +97,7 @@ public sealed class SimulatedAdNetworkTests
     public void No_fill_display_failures_and_shows_of_nothing_are_reported_as_failures()
     {
         using var world = HeadlessWorld.Boot();
-        using var empty = new SimulatedAdNetwork(Quick with { FillRate = 0 });
+        using var empty = new SimulatedAdNetwork(Quick with { FillRate = 0 }, clock);
         var emptyLog = new AdEventLog(empty);
         empty.LoadRewarded("rv");
         empty.LoadInterstitial("");
@@ -97,7 +107,7 @@ public sealed class SimulatedAdNetworkTests
         empty.ShowRewarded("rv", null, null);
         RealTime.WaitUntil(() => emptyLog.Has("Rewarded.DisplayFailed"), "show of nothing refused");
 
-        using var failing = new SimulatedAdNetwork(Quick with { DisplayFailureRate = 1 });
+        using var failing = new SimulatedAdNetwork(Quick with { DisplayFailureRate = 1 }, clock);
         var failingLog = new AdEventLog(failing);
         failing.LoadInterstitial("inter");
         RealTime.WaitUntil(() => failingLog.Has("Interstitial.Loaded"), "loaded");
@@ -112,7 +122,7 @@ public sealed class SimulatedAdNetworkTests
     public void Presses_close_the_full_screen_ad_at_its_button_and_click_ads_elsewhere()
     {
         using var world = HeadlessWorld.Boot();
-        using var network = new SimulatedAdNetwork(Quick);
+        using var network = new SimulatedAdNetwork(Quick, clock);
         var log = new AdEventLog(network);
 
         network.CreateBanner("banner", AdViewPosition.TopCenter);
@@ -125,7 +135,7 @@ public sealed class SimulatedAdNetworkTests
         Assert.True(strip.YMin > Screen.Height / 2f);
         Assert.False(InputBlock.Covers(belowTheStrip));
         network.Click(strip.Center);
-        RealTime.WaitUntil(() => log.Has("Banner.Collapsed"), "banner page closed");
+        AdvanceUntil(() => log.Has("Banner.Collapsed"), "banner page closed");
 
         LoadAndShow(network, log, "Rewarded", () => network.LoadRewarded("rv"), () => network.ShowRewarded("rv", null, null));
         Assert.True(InputBlock.Covers(belowTheStrip));
@@ -138,11 +148,39 @@ public sealed class SimulatedAdNetworkTests
             log.Reports.SkipWhile(static r => r != "Banner.Clicked"));
     }
 
+    /// <summary>
+    /// Waits until the network has carried out every call made so far: a load of an ad unit of its own,
+    /// filed after them and loaded at once, is reported only after them.
+    /// </summary>
+    private static void Settle(SimulatedAdNetwork network, AdEventLog log)
+    {
+        var loads = log.Reports.Count(static r => r == "MRec.Loaded");
+        network.CreateMRec("settle", AdViewPosition.Centered);
+        network.LoadMRec("settle");
+        RealTime.WaitUntil(() => log.Reports.Count(static r => r == "MRec.Loaded") > loads, "the network to settle");
+    }
+
     private static void LoadAndShow(SimulatedAdNetwork network, AdEventLog log, string format, Action load, Action show)
     {
         load();
         RealTime.WaitUntil(() => log.Has($"{format}.Loaded"), $"{format} loaded");
         show();
         RealTime.WaitUntil(() => network.FullScreen is not null, $"{format} on screen");
+    }
+
+    /// <summary>Moves the clock on in steps of 10 ms until the condition holds, letting the network's thread act between steps.</summary>
+    private void AdvanceUntil(Func<bool> condition, string what)
+    {
+        for (var step = 0; step < 1000; step++)
+        {
+            if (SpinWait.SpinUntil(condition, TimeSpan.FromMilliseconds(5)))
+            {
+                return;
+            }
+
+            clock.Advance(TimeSpan.FromMilliseconds(10));
+        }
+
+        throw new TimeoutException($"Not reached in 10 s of the network's time: {what}");
     }
 }

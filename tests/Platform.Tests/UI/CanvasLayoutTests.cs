@@ -10,8 +10,10 @@ public sealed class CanvasLayoutTests : IDisposable
     [InlineData(540, 960, 0.5f)]
     [InlineData(1080, 1920, 1f)]
     [InlineData(2160, 3840, 2f)]
-    [InlineData(1280, 1024, 0.7948f)]
-    public void A_canvas_scales_the_portrait_reference_to_any_window(int width, int height, float scale)
+    [InlineData(1280, 1024, 0.5333f)]
+    [InlineData(400, 960, 0.3704f)]
+    [InlineData(360, 640, 0.3333f)]
+    public void A_canvas_scales_the_portrait_reference_to_fit_whole_in_any_window(int width, int height, float scale)
     {
         using var world = HeadlessWorld.Boot();
         Screen.SetSize(width, height);
@@ -25,6 +27,7 @@ public sealed class CanvasLayoutTests : IDisposable
 
         Assert.Equal(scale, canvas.ScaleFactor, 3);
         Assert.Equal(new Vector2(width, height) / canvas.ScaleFactor, canvas.RectTransform.Size);
+        Assert.True(canvas.RectTransform.Size.X >= 1080 - 0.01f && canvas.RectTransform.Size.Y >= 1920 - 0.01f, "the whole reference fits");
 
         // The element's top-right corner sits 20 x 10 canvas units in from the window's top-right corner.
         Span<Vector3> corners = stackalloc Vector3[4];

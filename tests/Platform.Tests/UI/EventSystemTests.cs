@@ -214,6 +214,59 @@ public sealed class EventSystemTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void A_press_that_began_on_an_overlay_stays_the_overlays_until_it_is_released()
+    {
+        using var world = HeadlessWorld.Boot();
+        var input = InputSystem.UseScript();
+        var log = new List<string>();
+        var canvas = UiFixture.Canvas("Shop", 5);
+        var backdrop = UiFixture.Element("Backdrop", canvas.Transform, new Vector2(1080, 1920));
+        backdrop.AddComponent<Image>();
+        backdrop.AddComponent<PointerRecorder>().Log = log;
+        var bannerBox = new Rect(0, 0, Screen.Width, 100);
+        InputBlock.SetBoxes(bannerBox.Contains);
+        try
+        {
+            // The tap that closes a full-screen ad: the ad goes while the finger is still down.
+            InputBlock.SetFullScreenOverlay(true);
+            input.MovePointer(Centre);
+            input.PointerDown(Centre);
+            world.Step();
+            InputBlock.SetFullScreenOverlay(false);
+            world.Step(3);
+            input.PointerUp();
+            world.Step();
+            Assert.Empty(log);
+
+            // A press on a banner's box dragged off it onto the screen stays the banner's too.
+            input.MovePointer(new Vector2(Centre.X, 50));
+            input.PointerDown(new Vector2(Centre.X, 50));
+            world.Step();
+            input.MovePointer(Centre);
+            world.Step(3);
+            input.PointerUp();
+            world.Step();
+            Assert.Empty(log);
+
+            // A press the screen holds stays the screen's across the banner's box, and clicks where it lifts.
+            input.PointerDown(Centre);
+            world.Step();
+            input.MovePointer(new Vector2(Centre.X, 50));
+            world.Step();
+            input.MovePointer(Centre + new Vector2(0, 20));
+            world.Step();
+            input.PointerUp();
+            world.Step();
+            Assert.Equal(["Backdrop down", "Backdrop up", "Backdrop click"], log.Where(static l => !l.Contains("drag") && !l.Contains("begin") && !l.Contains("end")));
+        }
+        finally
+        {
+            InputBlock.SetBoxes(null);
+            InputBlock.SetFullScreenOverlay(false);
+        }
+    }
+
     private static void Click(HeadlessWorld world, ScriptedInput input, Vector2 position)
     {
         input.MovePointer(position);

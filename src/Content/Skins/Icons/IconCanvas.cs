@@ -56,11 +56,22 @@ internal sealed class IconCanvas
         }
     }
 
-    /// <summary>The finished icon: the painting averaged down to its size.</summary>
-    public Texture2D ToTexture(string name)
+    /// <summary>
+    /// An icon of <paramref name="iconSize"/> pixels painted by <paramref name="paint"/> onto a canvas the
+    /// first time its pixels are wanted: a run that never shows the shop never paints them.
+    /// </summary>
+    public static Texture2D Icon(string name, int iconSize, Func<IconCanvas> paint)
+    {
+        var icon = Texture2D.Painted(iconSize, iconSize, texture => paint().AveragedInto(texture));
+        icon.Name = name;
+        icon.WrapMode = TextureWrapMode.Clamp;
+        return icon;
+    }
+
+    /// <summary>The finished icon: the painting averaged down into <paramref name="texture"/>, its size.</summary>
+    private void AveragedInto(Texture2D texture)
     {
         var iconSize = size / Supersample;
-        var texture = new Texture2D(iconSize, iconSize) { Name = name, WrapMode = TextureWrapMode.Clamp };
         for (var y = 0; y < iconSize; y++)
         {
             for (var x = 0; x < iconSize; x++)
@@ -84,9 +95,6 @@ internal sealed class IconCanvas
                 texture.SetPixel(x, iconSize - 1 - y, color);
             }
         }
-
-        texture.Apply();
-        return texture;
     }
 
     private void Triangle(int a, int b, int c, Vector3[] screen, Vector3[] normals, Vector2[] uv, Color tint, Texture2D? texture)

@@ -37,6 +37,12 @@ internal static class SkinIcons
     }
 
     private static Texture2D Body(string skinID, BundleMaterial material)
+        => IconCanvas.Icon(skinID, Size, () => PaintBody(skinID, material));
+
+    private static Texture2D Head(string skinID, Dictionary<string, BundleMaterial> materials, BundlePart[] parts)
+        => IconCanvas.Icon(skinID, Size, () => PaintHead(skinID, materials, parts));
+
+    private static IconCanvas PaintBody(string skinID, BundleMaterial material)
     {
         var canvas = new IconCanvas(Size, new Vector3(0, 4f, 0), 4.4f, yawDegrees: -20f, pitchDegrees: 6f);
         var (tint, texture) = Paint(material, skinID);
@@ -46,10 +52,10 @@ internal static class SkinIcons
         }
 
         canvas.Draw(Primitives.Sphere, Matrix4x4.CreateScale(2.2f) * Matrix4x4.CreateTranslation(0, 6.9f, 0), tint, texture);
-        return canvas.ToTexture(skinID);
+        return canvas;
     }
 
-    private static Texture2D Head(string skinID, Dictionary<string, BundleMaterial> materials, BundlePart[] parts)
+    private static IconCanvas PaintHead(string skinID, Dictionary<string, BundleMaterial> materials, BundlePart[] parts)
     {
         var canvas = new IconCanvas(Size, new Vector3(0, 0.1f, 0), 2.1f);
         var (headTint, _) = Paint(BodyDesigns.All[0].Material, skinID);
@@ -60,7 +66,7 @@ internal static class SkinIcons
             DrawPart(canvas, part, Matrix4x4.Identity, painted);
         }
 
-        return canvas.ToTexture(skinID);
+        return canvas;
     }
 
     private static void DrawPart(

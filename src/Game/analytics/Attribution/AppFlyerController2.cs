@@ -253,7 +253,7 @@ public sealed class AppFlyerController2 : Behaviour, IConversionDataListener
 
         /// <summary>The current UTC time in milliseconds since 1970, "-", and 24 random letters and digits.</summary>
         public static string generateMovraARMUserID()
-            => string.Create(CultureInfo.InvariantCulture, $"{DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}-{_AutoId()}");
+            => string.Create(CultureInfo.InvariantCulture, $"{ServiceRegistry.Clock.GetUtcNow().ToUnixTimeMilliseconds()}-{_AutoId()}");
 
         private static string _AutoId()
         {

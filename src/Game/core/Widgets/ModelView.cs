@@ -66,19 +66,22 @@ public sealed class ModelView : Behaviour
     }
 
     /// <summary>
-    /// Frames the slot's model (its first active renderer) with the preview camera, then moves the camera by
-    /// the offsets and scales its view. The scale applies to the camera's own lens each time, never to
-    /// the result of an earlier call, so repeated calls give the same view.
+    /// Where the model framed last lies up the picture: the bottom and top of its box, 0 at the picture's
+    /// bottom edge and 1 at its top (0 and 1 before any framing).
+    /// </summary>
+    public Vector2 FramedSpan { get; private set; } = new(0f, 1f);
+
+    /// <summary>
+    /// Frames the slot's whole model (every shown mesh of it) with the preview camera, then moves the
+    /// camera by the offsets and scales its view. A model whose box would still run off the picture (a tall
+    /// hat in a wide picture, or the reverse) is given a wider view until all of it shows. The scale applies
+    /// to the camera's own lens each time, never to the result of an earlier call, so repeated calls give
+    /// the same view.
     /// </summary>
     public void AlignCamera(int index, float offsetX, float offsetY, float scale)
     {
-        if (targetCamera is null || viewObjects[index] is not { } viewObject || !viewObject.IsAlive())
-        {
-            return;
-        }
-
-        var renderer = FirstActiveRenderer(viewObject);
-        if (renderer is null)
+        if (targetCamera is null || viewObjects[index] is not { } viewObject || !viewObject.IsAlive()
+            || WholeBounds(viewObject) is not { } bounds)
         {
             return;
         }
@@ -87,10 +90,12 @@ public sealed class ModelView : Behaviour
         var (fieldOfView, orthographicSize) = lens!.Value;
         targetCamera.FieldOfView = fieldOfView;
         targetCamera.OrthographicSize = orthographicSize;
-        QZT.Extensions.Align(targetCamera, QZT.Extensions.GetBounds(renderer), out _);
+        QZT.Extensions.Align(targetCamera, bounds, out _);
         targetCamera.Transform.Position += new Vector3(offsetX, offsetY, 0f);
+        WidenToShow(targetCamera, bounds);
         targetCamera.OrthographicSize *= scale;
         targetCamera.FieldOfView *= scale;
+        FramedSpan = VerticalSpan(targetCamera, bounds);
     }
 
     protected override void OnDestroy() => ReleaseTexture();
@@ -132,16 +137,77 @@ public sealed class ModelView : Behaviour
         }
     }
 
-    private static Renderer? FirstActiveRenderer(GameObject root)
+    /// <summary>
+    /// The box around every shown mesh of the model (a hat's crown and its brim alike), or null. Labels and
+    /// effects (a hero view's power number) are not the item and are left out of the frame.
+    /// </summary>
+    private static Bounds? WholeBounds(GameObject root)
     {
+        Bounds? whole = null;
         foreach (var renderer in root.GetComponentsInChildren<Renderer>())
         {
-            if (renderer.Enabled)
+            if (!renderer.Enabled || renderer is not (MeshRenderer or SkinnedMeshRenderer))
             {
-                return renderer;
+                continue;
             }
+
+            var bounds = QZT.Extensions.GetBounds(renderer);
+            if (whole is { } sofar)
+            {
+                sofar.Encapsulate(bounds);
+                bounds = sofar;
+            }
+
+            whole = bounds;
         }
 
-        return null;
+        return whole;
+    }
+
+    /// <summary>Widens the view just enough that every corner of the box is in the picture; never narrows it.</summary>
+    private static void WidenToShow(Camera camera, Bounds bounds)
+    {
+        var reach = 0f;
+        foreach (var corner in Corners(bounds))
+        {
+            var point = camera.WorldToViewportPoint(corner);
+            reach = MathF.Max(reach, MathF.Max(MathF.Abs((2f * point.X) - 1f), MathF.Abs((2f * point.Y) - 1f)));
+        }
+
+        if (reach <= 1f)
+        {
+            return;
+        }
+
+        if (camera.Orthographic)
+        {
+            camera.OrthographicSize *= reach;
+            return;
+        }
+
+        var halfAngle = MathF.Atan(MathF.Tan(camera.FieldOfView * 0.5f * (MathF.PI / 180f)) * reach);
+        camera.FieldOfView = 2f * halfAngle * (180f / MathF.PI);
+    }
+
+    private static Vector2 VerticalSpan(Camera camera, Bounds bounds)
+    {
+        var (bottom, top) = (1f, 0f);
+        foreach (var corner in Corners(bounds))
+        {
+            var y = camera.WorldToViewportPoint(corner).Y;
+            (bottom, top) = (MathF.Min(bottom, y), MathF.Max(top, y));
+        }
+
+        return new Vector2(Math.Clamp(bottom, 0f, 1f), Math.Clamp(top, 0f, 1f));
+    }
+
+    private static Vector3[] Corners(Bounds bounds)
+    {
+        var (min, max) = (bounds.Min, bounds.Max);
+        return
+        [
+            new(min.X, min.Y, min.Z), new(max.X, min.Y, min.Z), new(min.X, max.Y, min.Z), new(max.X, max.Y, min.Z),
+            new(min.X, min.Y, max.Z), new(max.X, min.Y, max.Z), new(min.X, max.Y, max.Z), new(max.X, max.Y, max.Z),
+        ];
     }
 }

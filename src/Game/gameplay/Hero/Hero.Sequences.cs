@@ -7,11 +7,12 @@ namespace Scripts.Game;
 /// <summary>
 /// What the hero does over more than one step: jump, rush, jump-kick and landing, fall, revive and fight.
 /// Each takes the body from the normal step at its start; the ones that end on the ground give it back.
-/// Times are scaled game time.
+/// Times are scaled game time. The stepping sequences read the fixed clock, the one they step by: the landing
+/// starts from a scaled wait that resumes in the frame, and its deadline must be on the clock that tests it.
 /// </summary>
 public sealed partial class Hero
 {
-    private static float Now => Time.GameTime;
+    private static float Now => Time.FixedTime;
 
     /// <summary>Back to the normal step, unless the size update just now started a fall.</summary>
     private void GiveBackStep()

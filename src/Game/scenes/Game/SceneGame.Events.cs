@@ -16,6 +16,9 @@ public sealed partial class SceneGame
     {
         switch (e.Type)
         {
+            case EventAll.Type.StartGame when state == State.None:
+                RetryBuild().Forget("Back to the main menu");
+                break;
             case EventAll.Type.StartGame:
                 InputRegister();
                 GameStart();

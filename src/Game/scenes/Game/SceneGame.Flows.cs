@@ -163,10 +163,25 @@ public sealed partial class SceneGame
     /// <summary>Unbinds input, shows the main menu and prepares the level that is now current.</summary>
     private async Task ReturnToMainMenu()
     {
+        await ShowMainMenu();
+        await GamePrepair();
+    }
+
+    /// <summary>
+    /// Play on a level that could not be built brings the menu back and tries the build again; the menu
+    /// hides itself only after it has announced Play, so it is shown again a frame on.
+    /// </summary>
+    private async Task RetryBuild()
+    {
+        await Frames.NextFrame();
+        await ReturnToMainMenu();
+    }
+
+    private async Task ShowMainMenu()
+    {
         InputUnregister();
         var menu = SceneHandler.GetOrCreateSceneData(Constant.SceneName.MainMenu);
         menu.SetLoadMode(LoadSceneMode.Additive);
         await menu.LoadAsync();
-        await GamePrepair();
     }
 }

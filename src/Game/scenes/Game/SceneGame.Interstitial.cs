@@ -43,19 +43,24 @@ public sealed partial class SceneGame
 
     /// <summary>
     /// Coming back to the game may show an interstitial a second later when the pacing rule holds as the
-    /// focus returns, whatever is being played; the rule is not asked again after the wait.
+    /// focus returns; the rule is not asked again after the wait. Never over a level being played: a
+    /// full-screen ad there would leave the hero running on blind, so neither the return nor the end of the
+    /// wait may fall in play.
     /// </summary>
     private void OnApplicationFocus(bool focused)
     {
-        if (focused && ShowInterstitial())
+        if (focused && state != State.Playing && ShowInterstitial())
         {
             FocusInterstitial().Forget("Interstitial on focus");
         }
     }
 
-    private static async Task FocusInterstitial()
+    private async Task FocusInterstitial()
     {
         await Frames.Delay(FocusInterstitialDelaySeconds);
-        ShowInterstitialAd("application_focus");
+        if (state != State.Playing)
+        {
+            ShowInterstitialAd("application_focus");
+        }
     }
 }

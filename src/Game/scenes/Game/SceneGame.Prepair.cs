@@ -30,8 +30,16 @@ public sealed partial class SceneGame
         Hero.Transform.Position = HeroParking;
         Boss.Transform.Position = BossParking;
 
-        await Map.Load(Helper.GetStageData(gameLevel).mapID, viewMap);
-        await Level.Load(gameLevel, viewLevel);
+        try
+        {
+            await Map.Load(Helper.GetStageData(gameLevel).mapID, viewMap);
+            await Level.Load(gameLevel, viewLevel);
+        }
+        catch (DataTableException exception)
+        {
+            NotBuilt(gameLevel, exception);
+            return;
+        }
 
         finished = false;
         rushingBoss = false;
@@ -75,6 +83,23 @@ public sealed partial class SceneGame
         {
             startWhenPrepared = false;
             GameStart();
+        }
+    }
+
+    /// <summary>
+    /// A level that cannot be built is not played: one line says why, no level counts as prepared, and the
+    /// player is left on the main menu (shown again when Play was pressed during the build), where Play
+    /// tries the build again.
+    /// </summary>
+    private void NotBuilt(int gameLevel, DataTableException exception)
+    {
+        Log.Error($"Level {gameLevel} cannot be played: {exception.Message}");
+        state = State.None;
+        preparing = false;
+        if (startWhenPrepared)
+        {
+            startWhenPrepared = false;
+            ShowMainMenu().Forget("Back to the main menu");
         }
     }
 }

@@ -30,6 +30,9 @@ public sealed class ItemUnlock : Behaviour
     // straight back instead of taking the slot.
     private int request;
 
+    // The progress shown, 0 to 1, kept so each new framing can lay it over the model again.
+    private float fill;
+
     public void Initialize()
     {
         if (rawImage is null)
@@ -52,7 +55,8 @@ public sealed class ItemUnlock : Behaviour
     /// <summary>Shows skin <paramref name="id"/> filled to <paramref name="rate"/> (0 to 1); the same skin again only refills.</summary>
     public async Task SetData(string id, float rate)
     {
-        rawImage?.Material?.SetFloat(UIMaterial.FillAmount, rate);
+        fill = rate;
+        ApplyFill();
         if (id == idCurrent)
         {
             return;
@@ -102,8 +106,7 @@ public sealed class ItemUnlock : Behaviour
         modelView.SetViewObject(HeadSlot, model);
         modelView.ShowHideViewObject(BodySlot, false);
         modelView.ShowHideViewObject(HeadSlot, true);
-        var view = modelView;
-        CoroutineHandler.Start(CoroutineGroup.UI, IDCoroutine, CoroutineHandler.WaitForEndOfFrame(() => view.AlignCamera(HeadSlot, 0f, 0f, 1.05f)));
+        Frame(HeadSlot, 0f, 1.05f);
         idCurrent = id;
     }
 
@@ -118,7 +121,32 @@ public sealed class ItemUnlock : Behaviour
         modelView?.SetViewObject(HeadSlot, new GameObject("Dummy"));
     }
 
-    private static void ShowBody(ModelView view, string id)
+    /// <summary>
+    /// The picture fills from the bottom of the model to its top, not of the picture: the model rarely
+    /// fills the picture's height (a flat cap sits in its middle), and a fill of the picture's height would
+    /// colour none of it until the progress passed the model's lower edge.
+    /// </summary>
+    private void ApplyFill()
+    {
+        var span = modelView?.FramedSpan ?? new Vector2(0f, 1f);
+        rawImage?.Material?.SetFloat(UIMaterial.FillAmount, fill <= 0f ? 0f : fill >= 1f ? 1f : span.X + (fill * (span.Y - span.X)));
+    }
+
+    /// <summary>Frames the slot's model at the end of the frame (once its new pose is in), then lays the fill over it.</summary>
+    private void Frame(int slot, float offsetX, float scale)
+    {
+        var view = modelView!;
+        CoroutineHandler.Start(CoroutineGroup.UI, IDCoroutine, CoroutineHandler.WaitForEndOfFrame(() =>
+        {
+            view.AlignCamera(slot, offsetX, 0f, scale);
+            if (this.IsAlive())
+            {
+                ApplyFill();
+            }
+        }));
+    }
+
+    private void ShowBody(ModelView view, string id)
     {
         view.ShowHideViewObject(BodySlot, true);
         view.ShowHideViewObject(HeadSlot, false);
@@ -129,7 +157,7 @@ public sealed class ItemUnlock : Behaviour
             hero.DoAction(new ActionAll.ViewHeroGrow(0) { Width = 0.35f, Direct = true });
         }
 
-        CoroutineHandler.Start(CoroutineGroup.UI, IDCoroutine, CoroutineHandler.WaitForEndOfFrame(() => view.AlignCamera(BodySlot, -0.1f, 0f, 1f)));
+        Frame(BodySlot, -0.1f, 1f);
     }
 
     private void ReleaseHead()

@@ -161,7 +161,7 @@ public sealed partial class Win : Behaviour
             CoroutineHandler.WaitForSeconds(delaySecond, () => target?.SetActive(true)));
     }
 
-    /// <summary>The three offers are pressable exactly when a rewarded ad is ready, unless forced off.</summary>
+    /// <summary>The three offers are pressable exactly when a rewarded ad is ready, unless forced off (closing).</summary>
     public void UpdateAdButtons(bool forceDisable)
     {
         var on = !forceDisable && AdManager.I?.IsReady(Network, AdManager.AdType.Rewarded) == true;
@@ -198,6 +198,18 @@ public sealed partial class Win : Behaviour
         var multiplier = bonusRandom?.Multiplier ?? 0;
         SetText(bonusMultiplier, string.Format(CultureInfo.InvariantCulture, "Get {0}x!", multiplier));
         SetText(bonusFinal, Number(multiplier * collectedValue));
+    }
+
+    /// <summary>
+    /// While the panel is open its offers follow the rewarded ad every frame (greyed while one shows and
+    /// through the cool-down after it), so an offer that looks pressable does what it says.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!closing)
+        {
+            UpdateAdButtons(false);
+        }
     }
 
     protected override void OnDestroy() => Teardown();

@@ -307,6 +307,10 @@ public sealed partial class SceneSkin : SceneBase, IEventListener
         }
     }
 
+    // An ad's end, its cool-down and the next load all change what an offer can do: the buttons follow
+    // every frame, so one never looks pressable when a press would do nothing, nor the other way round.
+    protected override void Update() => UpdateAdButtons();
+
     protected override void OnDestroy()
     {
         base.OnDestroy();

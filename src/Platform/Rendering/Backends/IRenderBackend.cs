@@ -8,6 +8,12 @@ namespace Gatewise.Platform.Rendering;
 /// </summary>
 public interface IRenderBackend : IDisposable
 {
+    /// <summary>
+    /// False for a backend whose draws nobody sees or counts: the pipeline then does no drawing work at all
+    /// (no culling, skinning, sorting or passes), as a headless run needs none of it.
+    /// </summary>
+    bool Draws { get; }
+
     /// <summary>Draw calls issued since <see cref="BeginFrame"/>.</summary>
     int DrawCalls { get; }
 

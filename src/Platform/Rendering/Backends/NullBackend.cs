@@ -1,11 +1,14 @@
 namespace Gatewise.Platform.Rendering;
 
 /// <summary>
-/// Draws nothing and counts what it was asked to draw, so a headless run goes through the whole pipeline
-/// (culling, sorting, passes, temporary targets) as a window run does.
+/// Draws nothing. Made to record, it counts what it was asked to draw, so a test goes through the whole
+/// pipeline (culling, sorting, passes, temporary targets) as a window run does; otherwise the pipeline
+/// skips drawing altogether.
 /// </summary>
-public sealed class NullBackend : IRenderBackend
+public sealed class NullBackend(bool records = false) : IRenderBackend
 {
+    public bool Draws => records;
+
     public int DrawCalls { get; private set; }
 
     public void BeginFrame() => DrawCalls = 0;

@@ -4,10 +4,11 @@ namespace Gatewise.Platform.Rendering;
 /// Text drawn in the world: lines laid out along the object's +x with +y up, read from the side a camera
 /// looking along the object's +z sees. <see cref="Size"/> is the height of one line in world units before
 /// the object's scale. An outline of <see cref="OutlineWidth"/> (a fraction of the size) keeps labels
-/// readable over any background.
+/// readable over any background. Seen from behind, a label is drawn turned round so it still reads.
 /// </summary>
 public sealed class TextMesh : Renderer
 {
+    private static readonly Matrix4x4 HalfTurn = Matrix4x4.CreateRotationY(MathF.PI);
     private static Material? defaultMaterial;
 
     [Authored]
@@ -66,6 +67,9 @@ public sealed class TextMesh : Renderer
 
     protected override bool HasContent => base.HasContent && Text.Length > 0;
 
+    /// <summary>A label's box is a thin slab along its own x: a new text widens it, never takes it along z.</summary>
+    internal override bool BoundsFollowTransform => true;
+
     /// <summary>Where the block's top-left corner sits relative to the origin, for a block of this size.</summary>
     public static Vector2 AnchorOffset(TextAnchor anchor, Vector2 size)
     {
@@ -78,7 +82,19 @@ public sealed class TextMesh : Renderer
     {
         if (overrideMaterial is null)
         {
-            backend.DrawText(this, Transform.LocalToWorld);
+            backend.DrawText(this, Readable(Transform.LocalToWorld, camera));
         }
     }
+
+    /// <summary>
+    /// Where the label is drawn for this camera: where it stands, or, seen from behind (a spinning gate
+    /// turned away), turned half round about its own up axis, so that it always reads and is never mirrored.
+    /// </summary>
+    internal static Matrix4x4 Readable(in Matrix4x4 localToWorld, in CameraSetup camera)
+    {
+        var facing = Vector3.TransformNormal(Vector3.UnitZ, localToWorld);
+        var look = camera.Orthographic ? camera.Forward : localToWorld.Translation - camera.Position;
+        return Vector3.Dot(facing, look) >= 0f ? localToWorld : HalfTurn * localToWorld;
+    }
+
 }

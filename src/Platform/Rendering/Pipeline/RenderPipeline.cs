@@ -5,7 +5,8 @@ namespace Gatewise.Platform.Rendering;
 /// its layers and view, clears (colour and depth, or depth only), draws opaque objects front to back, then
 /// the sky where nothing opaque is, then transparent objects back to front, and runs the passes its
 /// features add at their events. Drawing goes
-/// through <see cref="Backend"/>: the null backend headless, the Raylib backend in a window.
+/// through <see cref="Backend"/>: the Raylib backend in a window; headless, nothing is drawn unless a
+/// recording null backend asks for the whole pipeline.
 /// </summary>
 public static class RenderPipeline
 {
@@ -69,6 +70,12 @@ public static class RenderPipeline
     public static void Render()
     {
         var backend = Backend;
+        if (!backend.Draws)
+        {
+            LastFrame = default;
+            return;
+        }
+
         backend.BeginFrame();
         var cameras = RenderWorld.CamerasInOrder();
         int visible = 0, drawn = 0, passes = 0;
@@ -106,9 +113,10 @@ public static class RenderPipeline
         context.SortPasses();
         var passes = context.Passes;
 
-        foreach (var pass in passes)
+        // Index loops: the passes are seen through an interface, whose enumerator would be allocated.
+        for (var i = 0; i < passes.Count; i++)
         {
-            if (pass.ReadsCameraColor)
+            if (passes[i].ReadsCameraColor)
             {
                 context.UseWorkingColor();
                 break;
@@ -130,10 +138,11 @@ public static class RenderPipeline
         next = RunPasses(context, next, (int)RenderPassEvent.BeforeTransparents);
         context.DrawRenderers(AllTagsTransparent, new FilteringSettings(RenderQueueRange.Transparent));
         RunPasses(context, next, int.MaxValue);
+        context.FinishImage();
 
-        foreach (var pass in passes)
+        for (var i = 0; i < passes.Count; i++)
         {
-            pass.FrameCleanup(context);
+            passes[i].FrameCleanup(context);
         }
 
         context.End();

@@ -1,27 +1,31 @@
-using System.Diagnostics;
-
 namespace Gatewise.Platform.Services;
 
 /// <summary>
 /// The simulated network's own thread: jobs run one at a time, by due time and then in the order they were
-/// filed, so reports leave the network in a fixed order. Time is real time: the network lives outside the
-/// game and does not slow down with it.
+/// filed, so reports leave the network in a fixed order. Time is real time, read from the clock it is given:
+/// the network lives outside the game and does not slow down with it. The thread sleeps until a timer of
+/// that clock wakes it for the next job, so a test's fake clock moves the network on when it is advanced.
 /// </summary>
 internal sealed class AdNetworkWorker : IDisposable
 {
     private readonly object gate = new();
     private readonly PriorityQueue<Action, (double Due, long Sequence)> jobs = new();
+    private readonly TimeProvider clock;
+    private readonly ITimer wake;
     private readonly Thread thread;
     private long sequence;
     private bool stopping;
 
-    public AdNetworkWorker(string name)
+    public AdNetworkWorker(string name, TimeProvider clock)
     {
+        this.clock = clock;
+        wake = clock.CreateTimer(_ => Wake(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         thread = new Thread(Run) { IsBackground = true, Name = name };
         thread.Start();
     }
 
-    public static double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+    /// <summary>Seconds on the network's clock.</summary>
+    public double Now => clock.GetTimestamp() / (double)clock.TimestampFrequency;
 
     public bool IsCurrent => Thread.CurrentThread == thread;
 
@@ -50,9 +54,18 @@ internal sealed class AdNetworkWorker : IDisposable
             Monitor.Pulse(gate);
         }
 
+        wake.Dispose();
         if (!IsCurrent)
         {
             thread.Join(TimeSpan.FromSeconds(2));
+        }
+    }
+
+    private void Wake()
+    {
+        lock (gate)
+        {
+            Monitor.Pulse(gate);
         }
     }
 
@@ -84,12 +97,20 @@ internal sealed class AdNetworkWorker : IDisposable
                 }
 
                 var wait = key.Due - Now;
+                if (wait > 0)
+                {
+                    wake.Change(TimeSpan.FromSeconds(Math.Min(wait, 3600)), Timeout.InfiniteTimeSpan);
+
+                    // The clock may have moved past the job while the timer was being set.
+                    wait = key.Due - Now;
+                }
+
                 if (wait <= 0)
                 {
                     return jobs.Dequeue();
                 }
 
-                Monitor.Wait(gate, TimeSpan.FromSeconds(Math.Min(wait, 3600)));
+                Monitor.Wait(gate);
             }
 
             return null;

@@ -60,15 +60,23 @@ internal sealed class AdOverlayDrawer : IDisposable
             }
 
             pressed.Add(pointer.Id);
-            if (!pressedBefore.Contains(pointer.Id))
+
+            // A tap on an ad is the ad's until the finger lifts, though the network may close the ad
+            // before the UI even looks at this frame's pointers.
+            if (!pressedBefore.Contains(pointer.Id) && network.Click(pointer.Position))
             {
-                network.Click(pointer.Position);
+                InputBlock.ClaimPress(pointer.Id);
             }
         }
     }
 
     private void Draw()
     {
+        if (!CanvasSystem.Draws)
+        {
+            return;
+        }
+
         network.CopyVisibleViews(views);
         foreach (var view in views)
         {

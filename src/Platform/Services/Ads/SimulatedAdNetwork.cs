@@ -11,12 +11,12 @@ namespace Gatewise.Platform.Services;
 public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
 {
     private readonly AdNetworkSettings settings;
-    private readonly AdNetworkWorker worker = new("Ad network");
+    private readonly AdNetworkWorker worker;
     private readonly Random random;
     private readonly AdOverlayDrawer drawer;
 
     // Written only on the worker; locked so the main loop can read a consistent picture to draw and hit-test.
-    private readonly object gate = new();
+    private readonly Lock gate = new();
     private readonly Dictionary<(AdFormat, string), AdView> views = [];
     private readonly Dictionary<(AdFormat, string), AdInfo> loadedFullScreen = [];
     private readonly HashSet<(AdFormat, string)> loading = [];
@@ -24,9 +24,10 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
     private bool initialized;
     private bool verbose;
 
-    public SimulatedAdNetwork(AdNetworkSettings settings)
+    public SimulatedAdNetwork(AdNetworkSettings settings, TimeProvider? clock = null)
     {
         this.settings = settings;
+        worker = new AdNetworkWorker("Ad network", clock ?? ServiceRegistry.Clock);
         random = settings.Seed is { } seed ? new Random(seed) : new Random();
         InputBlock.SetBoxes(CoversView);
         drawer = new AdOverlayDrawer(this, settings.NetworkName);
@@ -139,7 +140,8 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
     public void ShowRewarded(string adUnitId, string? placement, string? customData) => ShowFullScreen(AdFormat.Rewarded, adUnitId, placement);
 
     /// <summary>The player's tap at a screen point (pixels from the bottom left): the close button, a full-screen ad, or a view.</summary>
-    public void Click(Vector2 point)
+    /// <returns>Whether the tap landed on an ad (the full-screen card, or a banner or MREC that shows one).</returns>
+    public bool Click(Vector2 point)
     {
         // Hit-tested against what shows now, on the caller's screen; carried out on the network's thread.
         lock (gate)
@@ -156,7 +158,7 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
                     worker.Post(() => EventsOf(info.Format).RaiseClicked(info));
                 }
 
-                return;
+                return true;
             }
 
             foreach (var view in views.Values)
@@ -164,10 +166,12 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
                 if (view is { Visible: true, Ad: { } info } && AdOverlayLayout.ViewBox(view.Format, view.Position).Contains(point))
                 {
                     worker.Post(() => ClickView(view, info));
-                    return;
+                    return true;
                 }
             }
         }
+
+        return false;
     }
 
     /// <summary>The player's tap on the close button of the full-screen ad (refused while an interstitial counts down).</summary>
@@ -361,7 +365,7 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
                 }
                 else
                 {
-                    shown = new FullScreenAd(ad, AdNetworkWorker.Now, settings.Countdown(format));
+                    shown = new FullScreenAd(ad, worker.Now, settings.Countdown(format));
                     showing = shown;
                     InputBlock.SetFullScreenOverlay(true);
                 }
@@ -432,7 +436,7 @@ public sealed class SimulatedAdNetwork : IAdMediation, IDisposable
             return null;
         }
 
-        var left = ad.CountdownDone ? 0 : Math.Max(0, ad.Countdown - (AdNetworkWorker.Now - ad.ShownAt));
+        var left = ad.CountdownDone ? 0 : Math.Max(0, ad.Countdown - (worker.Now - ad.ShownAt));
         return new FullScreenAdSnapshot(ad.Ad.Format, ad.Ad.AdUnitId, left, ad.CloseEnabled, ad.RewardEarned);
     }
 

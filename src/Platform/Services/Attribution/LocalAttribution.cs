@@ -9,9 +9,12 @@ namespace Gatewise.Platform.Services;
 /// never written: only whether one was given. Once started it reports the conversion data of
 /// <see cref="AttributionSettings"/> to the listener on the main loop, after the configured delay.
 /// </summary>
-public sealed class LocalAttribution(string folder, AttributionSettings settings) : IAttributionService, IDisposable
+public sealed class LocalAttribution(string folder, AttributionSettings settings, TimeProvider? clock = null)
+    : IAttributionService, IDisposable
 {
     public const string FileName = "attribution.jsonl";
+
+    private readonly TimeProvider clock = clock ?? ServiceRegistry.Clock;
 
     private IConversionDataListener? listener;
     private CancellationTokenSource? pending;
@@ -75,7 +78,7 @@ public sealed class LocalAttribution(string folder, AttributionSettings settings
 
     private async Task ReportConversionAsync(IConversionDataListener target, CancellationToken token)
     {
-        await Task.Delay(TimeSpan.FromSeconds(Math.Max(0, settings.ConversionDelaySeconds)), token).ConfigureAwait(false);
+        await Task.Delay(TimeSpan.FromSeconds(Math.Max(0, settings.ConversionDelaySeconds)), clock, token).ConfigureAwait(false);
         if (settings.ConversionFails)
         {
             const string error = "conversion data unavailable";
@@ -87,7 +90,7 @@ public sealed class LocalAttribution(string folder, AttributionSettings settings
         var data = settings.ConversionData.DeepClone().AsObject();
         if (!data.ContainsKey("install_time"))
         {
-            data["install_time"] = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            data["install_time"] = clock.GetUtcNow().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         }
 
         var text = data.ToJsonString();

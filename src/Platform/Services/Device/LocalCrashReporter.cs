@@ -7,12 +7,13 @@ namespace Gatewise.Platform.Services;
 /// the time, the user id it was given and the whole exception. Unhandled exceptions of the process reach it
 /// once <see cref="CatchUnhandledExceptions"/> has been called (the program does so at start).
 /// </summary>
-public sealed class LocalCrashReporter(string folder) : ICrashReporter
+public sealed class LocalCrashReporter(string folder, TimeProvider? clock = null) : ICrashReporter
 {
     public const string FileName = "crash.log";
 
     private static int catching;
     private readonly Lock gate = new();
+    private readonly TimeProvider clock = clock ?? ServiceRegistry.Clock;
     private volatile string userId = "";
 
     public string Path { get; } = System.IO.Path.Combine(folder, FileName);
@@ -23,7 +24,7 @@ public sealed class LocalCrashReporter(string folder) : ICrashReporter
     {
         var text = string.Create(
             CultureInfo.InvariantCulture,
-            $"{DateTime.UtcNow:O} {(fatal ? "fatal" : "non-fatal")} user={userId}\n{exception}\n\n");
+            $"{clock.GetUtcNow().UtcDateTime:O} {(fatal ? "fatal" : "non-fatal")} user={userId}\n{exception}\n\n");
         lock (gate)
         {
             try

@@ -12,13 +12,15 @@ namespace Gatewise.Platform.Services;
 public sealed class LocalRemoteConfig : IRemoteConfigService
 {
     private readonly Lock gate = new();
+    private readonly TimeProvider clock;
     private readonly Dictionary<string, string> defaults = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> active = new(StringComparer.Ordinal);
     private Dictionary<string, string>? fetched;
     private RemoteConfigInfo info = new(FetchStatus.Success, FetchFailureReason.Invalid, DateTime.MinValue, DateTime.MinValue);
 
-    public LocalRemoteConfig(RemoteConfigSettings settings)
+    public LocalRemoteConfig(RemoteConfigSettings settings, TimeProvider? clock = null)
     {
+        this.clock = clock ?? ServiceRegistry.Clock;
         FetchLatency = TimeSpan.FromSeconds(Math.Max(0, settings.FetchLatencySeconds));
         Outcome = settings.FetchOutcome;
         ThrottleLength = TimeSpan.FromSeconds(Math.Max(0, settings.ThrottleSeconds));
@@ -72,8 +74,8 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
             info = info with { LastFetchStatus = FetchStatus.Pending };
         }
 
-        await Task.Delay(FetchLatency).ConfigureAwait(false);
-        var now = DateTime.Now;
+        await Task.Delay(FetchLatency, clock).ConfigureAwait(false);
+        var now = clock.GetLocalNow().DateTime;
         lock (gate)
         {
             switch (Outcome)

@@ -45,8 +45,8 @@ internal static class LevelDesigns
             case 1: // Gates: take the bigger number.
                 d.Coins(5, 0); d.Welcome(); d.Coins(6); d.Welcome(); d.Coins(6); d.Welcome(); d.Coins(6); d.Welcome(); d.Coins(6);
                 return true;
-            case 2: // Blockers: walls, blades and bombs take size away.
-                d.Welcome(); d.Coins(5); d.Wall(); d.Welcome(); d.SideBlades(); d.Coins(5); d.Bomb(""); d.Welcome(); d.Blade(); d.Coins(6);
+            case 2: // Blockers: walls, blades and bombs take size away; a weak enemy paces across.
+                d.Welcome(); d.Coins(5); d.Pacer(); d.Wall(); d.Welcome(); d.SideBlades(); d.Coins(5); d.Bomb(""); d.Welcome(); d.Blade(); d.Coins(6);
                 return true;
             case 3: // Enemies: fight the ones you are bigger than.
                 d.Welcome(); d.Coins(5); d.Enemy(); d.Welcome(); d.Coins(5); d.Enemy(); d.Welcome(); d.Orbs(""); d.Enemy(); d.Coins(6);

@@ -113,9 +113,20 @@ internal static class LevelSections
     }
 
     /// <summary>
+    /// A weak enemy pacing across the whole track and out past its edges, turning far enough outside every
+    /// lane that it never leaves a hero who stopped to fight it and comes back within the fight. A straight
+    /// runner may miss it, so nothing after it counts on the fight.
+    /// </summary>
+    public static void Pacer(this LevelDraft d)
+    {
+        var z = d.Begin(1);
+        d.Row(z, "E", "MX,-2.4,2.4,4,0", "1");
+        d.End(z + 4);
+    }
+
+    /// <summary>
     /// Three enemies across: the middle one too strong for anyone, the sides sized between the heroes.
-    /// They stand still: a moving enemy drifts out of touch of the hero who stopped to fight it and back
-    /// in, and every new touch starts the fight again.
+    /// They stand still, so a hero who stopped to fight one is never touched again by another passing.
     /// </summary>
     public static void EnemyWall(this LevelDraft d)
     {
@@ -218,7 +229,9 @@ internal static class LevelSections
             at += perLine + 3;
         }
 
+        // The boss stands past the end, a gap away, so the camera that follows the rush never enters him.
         d.Piece(at, "Flat_3.End");
+        d.Piece(at + 6, "Boss_Stand");
     }
 
     /// <summary>A round amount: whole numbers up to 10, then steps of 5.</summary>

@@ -29,6 +29,9 @@ internal sealed class GameEndStage : IDisposable
         Seed = 11,
     };
 
+    /// <summary>Loads as the network ships them (nine in ten fill, a second each), quick countdowns.</summary>
+    public static readonly AdNetworkSettings ShippedFill = QuickAds with { FillRate = 0.9, LoadLatencySeconds = 1 };
+
     private readonly ScriptedInput input;
     private readonly SceneData record;
 

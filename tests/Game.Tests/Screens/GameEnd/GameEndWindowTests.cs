@@ -18,7 +18,7 @@ public sealed class GameEndWindowTests
         LocalSave.UnlockingItemRate = 40;
         stage.LoadAds(AdType.Rewarded);
         stage.OpenWin(bonus: 20, multiplier: 2f, boss: 10);
-        stage.World.StepUntil(() => stage.Win.itemUnlock!.idCurrent.Length > 0, 300, "the preview");
+        RealTime.StepUntil(stage.World, () => stage.Win.itemUnlock!.idCurrent.Length > 0, "the preview", frameSeconds: 0f);
 
         var win = stage.Win;
         using (var picture = WindowPicture.Take(Path.Combine(folder, "level-end-win.png"), 60))
@@ -51,7 +51,7 @@ public sealed class GameEndWindowTests
     private static int CountColourful(WindowPicture picture, Vector2 centre, int half)
         => Count(picture, centre, half, half, static c => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 90);
 
-    private static int Count(WindowPicture picture, Vector2 centre, int halfWidth, int halfHeight, Func<Raylib_cs.Color, bool> test)
+    private static int Count(WindowPicture picture, Vector2 centre, int halfWidth, int halfHeight, Func<Pixel, bool> test)
     {
         var count = 0;
         for (var y = -halfHeight; y <= halfHeight; y++)

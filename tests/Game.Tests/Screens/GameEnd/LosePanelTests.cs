@@ -1,3 +1,4 @@
+using Gatewise.Tests.Support;
 using Gatewise.Game.Tests.Ads;
 using Scripts.Scenes;
 using static Scripts.Other.AdManager;
@@ -54,25 +55,38 @@ public sealed class LosePanelTests
     }
 
     [Fact]
-    public void A_revive_ad_closed_early_keeps_waiting_and_a_press_inside_the_cool_down_gives_up()
+    public void A_revive_ad_closed_early_keeps_waiting_with_the_offers_greyed_through_the_cool_down_until_the_next_ad()
     {
-        using var stage = GameEndStage.Boot();
+        using var stage = GameEndStage.Boot(GameEndStage.ShippedFill);
         stage.LoadAds(AdType.Rewarded);
         stage.OpenLoss();
-        stage.Tap(stage.Screen.loseRevive!);
+        var (revive, skipLevel) = (stage.Screen.loseRevive!, stage.Screen.loseSkipLevel!);
+        stage.Tap(revive);
         stage.CloseRewardedEarly();
+        var closedAt = Time.UnscaledTime;
         stage.Seconds(3f);
 
         Assert.Equal(SceneGameEnd.ReturnDataResult.Waiting, stage.Result);
         Assert.True(stage.Shown);
         Assert.False(stage.Open!.IsCompleted);
 
-        // The button still shows the state of the open; the next ad has loaded, but the cool-down holds it.
-        Assert.True(stage.Screen.loseRevive!.Interactable);
-        stage.Tap(stage.Screen.loseRevive);
+        // Inside the cool-down neither offer looks pressable, and pressing one does nothing.
+        Assert.False(revive.Interactable);
+        Assert.False(skipLevel.Interactable);
+        stage.Tap(revive);
+        stage.Seconds(0.5f);
+        Assert.Equal(SceneGameEnd.ReturnDataResult.Waiting, stage.Result);
+        Assert.Null(stage.Network.FullScreen);
+
+        // The network loaded the next ad after the show; once the cool-down is over both offers come back.
+        stage.World.StepUntil(() => revive.Interactable, "the offers to come back", TimeSpan.FromSeconds(40));
+        Assert.True(skipLevel.Interactable);
+        Assert.True(Time.UnscaledTime > closedAt + DefaultInterval - 0.1f, "not before the cool-down is over");
+        stage.Tap(skipLevel);
+        stage.WatchRewardedToTheEnd();
         stage.StepUntilAnswered(5);
-        Assert.Equal(SceneGameEnd.ReturnDataResult.Close, stage.Result);
-        Assert.Empty(stage.RewardedEvents());
+        Assert.Equal(SceneGameEnd.ReturnDataResult.SkipLevel, stage.Result);
+        Assert.Equal(["level_end_lose/booster/booster_skip_level"], stage.RewardedEvents());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Gatewise.Tests.Support;
 using Scripts;
 using Scripts.UI.SceneGameEnd;
 using static Scripts.Other.AdManager;
@@ -19,7 +20,11 @@ public sealed class UnlockProgressTests
         Assert.Equal("Head_2", LocalSave.UnlockingItemID);
         Assert.Equal("40%", stage.Win.unlockRateCurrent!.Text);
         Assert.Equal("20%", stage.Win.unlockRateIncrease!.Text);
-        Assert.Equal(0.4f, unlock.rawImage!.Material!.GetFloat("_FillAmount"), 4);
+        // The picture fills 40% of the way up the hat framed in it, not of the picture's height.
+        stage.World.Step(2);
+        var span = unlock.modelView!.FramedSpan;
+        Assert.True(span.Y - span.X is > 0.3f and < 1f, $"the hat spans {span} of the picture");
+        Assert.Equal(span.X + (0.4f * (span.Y - span.X)), unlock.rawImage!.Material!.GetFloat("_FillAmount"), 4);
         Assert.Equal("Head_2", unlock.idCurrent);
         Assert.True(unlock.GameObject.ActiveSelf);
         Assert.True(stage.Win.bonus!.GameObject.ActiveSelf && stage.Win.bonusRandom!.GameObject.ActiveSelf);
@@ -193,11 +198,11 @@ public sealed class UnlockProgressTests
     private static int Uses(string skinID) => AssetManagerInternal.Counts.GetValueOrDefault(AssetManagerInternal.AssetID(skinID));
 
     private static void WaitForPreview(GameEndStage stage)
-        => stage.World.StepUntil(() => stage.Win.itemUnlock!.idCurrent.Length > 0, 300, "the preview's model to load");
+        => RealTime.StepUntil(stage.World, () => stage.Win.itemUnlock!.idCurrent.Length > 0, "the preview's model to load", frameSeconds: 0f);
 
     private static void Finish(GameEndStage stage, Task load)
     {
-        stage.World.StepUntil(() => load.IsCompleted, 300, "the preview's load");
+        RealTime.StepUntil(stage.World, () => load.IsCompleted, "the preview's load", frameSeconds: 0f);
         load.GetAwaiter().GetResult();
     }
 

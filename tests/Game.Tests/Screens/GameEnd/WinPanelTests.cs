@@ -1,3 +1,4 @@
+using Gatewise.Tests.Support;
 using Gatewise.Game.Tests.Ads;
 using Scripts;
 using Scripts.Scenes;
@@ -13,6 +14,8 @@ public sealed class WinPanelTests
     [InlineData(6, 3f, 40, 58)]
     [InlineData(0, 0f, 40, 40)]
     [InlineData(7, 0f, 0, 7)]
+    [InlineData(0, 0f, -25, 0)]
+    [InlineData(4, 2f, -30, 0)]
     public void A_win_pays_the_bonus_diamonds_times_the_last_gate_plus_the_boss_rounded_half_to_even(
         int bonus, float multiplier, int boss, int payout)
     {
@@ -53,12 +56,14 @@ public sealed class WinPanelTests
         Assert.Empty(stage.RewardedEvents());
     }
 
-    [Fact]
-    public void A_payout_of_0_closes_without_a_count_up_or_a_coin_change()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-25)]
+    public void A_payout_of_0_or_a_boss_worth_less_closes_without_a_count_up_or_a_coin_change(int boss)
     {
         using var stage = GameEndStage.Boot();
         Helper.ChangeCurrency(70);
-        stage.OpenWin();
+        stage.OpenWin(boss: boss);
         stage.Seconds(4.1f);
         using var coins = new CurrencyLog();
         stage.Tap(stage.Win.skip!);
@@ -113,6 +118,36 @@ public sealed class WinPanelTests
             Assert.Equal(25, LocalSave.Diamond);
             Assert.Null(stage.Network.FullScreen);
         }
+    }
+
+    [Fact]
+    public void After_the_unlock_ad_the_offers_grey_out_through_the_cool_down_and_the_bonus_then_pays_what_it_shows()
+    {
+        using var stage = GameEndStage.Boot(GameEndStage.ShippedFill);
+        stage.LoadAds(AdType.Rewarded);
+        stage.OpenWin(boss: 10);
+        var win = stage.Win;
+        var (bonus, unlockRate) = (win.bonus!, win.unlockRate!);
+        stage.Tap(unlockRate);
+        stage.WatchRewardedToTheEnd();
+        stage.Seconds(1f);
+
+        // The panel stays open; inside the cool-down no offer looks pressable, and a press on one does nothing.
+        Assert.Equal(30, LocalSave.UnlockingItemRate);
+        Assert.All([bonus, unlockRate], static b => Assert.False(b.Interactable));
+        stage.Tap(bonus);
+        stage.Seconds(0.5f);
+        Assert.True(stage.Shown);
+        Assert.Equal(0, LocalSave.Diamond);
+
+        stage.World.StepUntil(() => bonus.Interactable, "the offers to come back", TimeSpan.FromSeconds(40));
+        Assert.True(unlockRate.Interactable);
+        var shown = win.bonusMultiplier!.Text;
+        stage.Tap(bonus);
+        stage.WatchRewardedToTheEnd();
+        stage.StepUntilAnswered();
+        Assert.Equal($"Get {LocalSave.Diamond / 10}x!", shown);
+        Assert.Contains(LocalSave.Diamond, (int[])[20, 30, 50]);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Gatewise.Game.Tests.Screens.GameEnd;
+using Gatewise.Tests.Support;
 using Scripts;
 using Scripts.Other;
 using Scripts.Scenes;
@@ -145,6 +147,30 @@ public sealed class SkinShopTests
     }
 
     [Fact]
+    public void The_tap_that_closes_the_ad_is_the_ads_alone_and_does_not_also_close_the_shop_beneath_it()
+    {
+        using var game = MenuGame.Boot(static () => Helper.ChangeCurrency(470), GameEndStage.QuickAds);
+        game.World.StepUntil(static () => AdManager.I!.IsReady(AdManager.AdNetwork.Max, AdManager.AdType.Rewarded), "a rewarded ad to load");
+        var shop = game.OpenSkin();
+        game.Tap(Slot(shop, "Body_6").button!);
+        game.Tap(shop.moreCoin!);
+        game.World.StepUntil(() => game.Network.FullScreen?.RewardEarned == true, "the ad to pay");
+
+        // The finger goes down on the ad's close button (over the shop's backdrop) and lifts only after the ad has gone.
+        var close = AdOverlayLayout.CloseButton.Center;
+        game.Input.MovePointer(close);
+        game.Input.PointerDown(close);
+        game.World.StepUntil(() => game.Network.FullScreen is null, "the ad to close");
+        game.World.Step(3);
+        game.Input.PointerUp();
+        game.World.Step(3);
+
+        Assert.True(SceneHandler.GetOrCreateSceneData(Constant.SceneName.Skin).Loaded, "the shop stays open");
+        Assert.Equal(500, LocalSave.Diamond);
+        Assert.True(shop.buy!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Claim_gives_an_ad_skin_only_for_a_completed_ad()
     {
         using var game = MenuGame.Boot();
@@ -162,8 +188,11 @@ public sealed class SkinShopTests
         Assert.False(LocalSave.SkinIDOwned["Body_2"]);
         Assert.False(shop.adClaim.Interactable);
 
+        // Once the cool-down is over and the next ad has loaded, the offer is pressable again by itself.
         game.Seconds(AdManager.DefaultInterval + 1f);
         game.Report(AdManager.AdType.Rewarded, State.LoadDone);
+        game.World.Step();
+        Assert.True(shop.adClaim.Interactable);
         game.Tap(Slot(shop, "Body_3").button!);
         game.Tap(shop.adClaim);
         game.Report(AdManager.AdType.Rewarded, State.ShowStart);
