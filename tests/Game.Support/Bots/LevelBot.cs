@@ -90,7 +90,7 @@ public sealed class LevelBot
             {
                 if ((frame > 3000 && !InputBlock.FullScreenOverlay) || waited.Elapsed > TimeSpan.FromMinutes(2))
                 {
-                    throw new TimeoutException($"level {level}: the next level was not played ({game.Game.GameState}, {game.Game.PlayCount} plays, ad {InputBlock.FullScreenOverlay}, win panel {Screen()?.win?.GameObject.ActiveInHierarchy}, skip {Screen()?.win?.skip?.GameObject.ActiveInHierarchy}) DEBUG {string.Join(" / ", game.World.LogLines.TakeLast(12).Select(static l => l.Text))}");
+                    throw new TimeoutException($"level {level}: the next level was not played ({game.Game.GameState}, {game.Game.PlayCount} plays, ad {InputBlock.FullScreenOverlay}, win panel {Screen()?.win?.GameObject.ActiveInHierarchy}, skip {Screen()?.win?.skip?.GameObject.ActiveInHierarchy}); last log lines: {string.Join(" / ", game.World.LogLines.TakeLast(5).Select(static l => l.Text))}");
                 }
 
                 FullScreenAdCloser.Step();

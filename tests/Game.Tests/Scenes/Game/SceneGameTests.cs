@@ -71,7 +71,9 @@ public sealed class SceneGameTests
     [Fact]
     public void Steered_left_into_a_narrowing_the_hero_slides_along_the_edge_and_falls_at_the_corner_rather_than_standing()
     {
-        using var game = Boot(level: 2);
+        // A wide run narrowing at z 60, with nothing on it.
+        using var game = BootOn(GameplayTexts.Level("90\tG\t\t"), GameplayTexts.Map(
+            "0\tFlat_3.Start", "3\tFlat_3", "60\tFlat_Link_3_1", "62\tFlat_1", "72\tFlat_Link_1_3", "74\tFlat_3", "90\tFlat_3.End", "93\tFlat_3"));
         using var play = new PlayReport(game.Hero);
         var hero = game.Hero.Transform;
         game.Input.Press(KeyCode.UpArrow);
@@ -446,11 +448,11 @@ public sealed class SceneGameTests
             Path.Combine(DataFolders.Writable, RemoteConfigSettings.FileName),
             $$"""{ "fetch_latency_seconds": 0, "values": { "show_inter_every_play_count": "{{everyPlayCount}}", "show_inter_at_level": "{{atLevel}}" } }""");
 
-    /// <summary>Boots on level 1, then puts the given level on a flat track and plays it through the back button.</summary>
-    private BootedGame BootOn(string levelText)
+    /// <summary>Boots on level 1, then puts the given level on a track (flat unless given) and plays it through the back button.</summary>
+    private BootedGame BootOn(string levelText, string? mapText = null)
     {
         var game = Boot();
-        GameplayStage.Use(levelText, GameplayTexts.FlatMap);
+        GameplayStage.Use(levelText, mapText ?? GameplayTexts.FlatMap);
         ClickBack(game);
         StepUntilNextPlay(game);
         return game;
