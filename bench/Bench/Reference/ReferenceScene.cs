@@ -1,8 +1,8 @@
 using Raylib_cs;
 using Color = Gatewise.Platform.Maths.Color;
+using Mesh = Gatewise.Platform.Rendering.Mesh;
 using RColor = Raylib_cs.Color;
 using RMesh = Raylib_cs.Mesh;
-using Mesh = Gatewise.Platform.Rendering.Mesh;
 using Texture2D = Gatewise.Platform.Rendering.Texture2D;
 
 namespace Gatewise.Bench.Reference;

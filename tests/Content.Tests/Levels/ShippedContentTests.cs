@@ -2,6 +2,7 @@ using Gatewise.Tests.Support;
 using Gatewise.Tests.Support.Bots;
 using Scripts;
 using Scripts.Game;
+using Scripts.View;
 
 namespace Gatewise.Content.Tests.Levels;
 
@@ -23,6 +24,19 @@ public sealed class ShippedContentTests
             Assert.All(colliders, c => Assert.True(c.IsTrigger, $"{template.Name} has a solid collider"));
             Assert.All(colliders, c => Assert.NotNull(c.GetComponent<ObstacleTrigger>()));
         }
+    }
+
+    [Fact]
+    public void The_logic_templates_the_view_templates_and_the_obstacle_catalogue_name_the_same_ids()
+    {
+        using var world = GameWorld.Boot();
+
+        var logic = Templates.Load<Level>("Level")!.templates.Select(static t => t.Name);
+        var views = Templates.Load<ViewLevel>("ViewLevel")!.templates.Select(static t => t.Name);
+
+        var catalogue = Config.ObstacleKinds.Keys.Order().ToList();
+        Assert.Equal(catalogue, logic.Order());
+        Assert.Equal(catalogue, views.Order());
     }
 
     [Fact]

@@ -18,9 +18,9 @@ public sealed partial class SceneGame
             return;
         }
 
-        if (preparing)
+        if (Preparation.Busy)
         {
-            startWhenPrepared = true;
+            Preparation.AskStart();
             return;
         }
 
@@ -28,7 +28,7 @@ public sealed partial class SceneGame
         AdManager.I?.Hide(AdManager.AdNetwork.Max, AdManager.AdType.MRec);
         gameStartTime = Time.UnscaledTime;
         boosterCount = 0;
-        playCount++;
+        pacing.CountPlay();
 
         var gameLevel = LocalSave.GameLevel;
         new MovraLogLevelStart { level = LevelText(gameLevel) }.Post(logAf: false);
@@ -74,7 +74,7 @@ public sealed partial class SceneGame
             DiamondBonusMultiplier = collectedDiamondBonusMultiplier,
             DiamondBoss = collectedDiamondBoss,
         });
-        TryInterstitial("level_end_win");
+        pacing.TryShow("level_end_win");
         await ReturnToMainMenu();
     }
 
@@ -98,7 +98,7 @@ public sealed partial class SceneGame
                 break;
             default:
                 PostLevelEnd(LocalSave.GameLevel, success: false);
-                TryInterstitial("level_end_lose");
+                pacing.TryShow("level_end_lose");
                 break;
         }
 
