@@ -17,8 +17,13 @@ public sealed class LevelPlan
 
     private static readonly Dictionary<string, (float From, float To)> Widths = new()
     {
-        ["A"] = (-0.7f, 0.7f), ["B"] = (-0.35f, 0.35f), ["E"] = (-0.4f, 0.4f), ["G"] = (-0.3f, 0.3f),
-        ["J"] = (-0.4f, 0.4f), ["D3L"] = (-1.5f, 0f), ["D3R"] = (0f, 1.5f),
+        ["A"] = (-0.7f, 0.7f),
+        ["B"] = (-0.35f, 0.35f),
+        ["E"] = (-0.4f, 0.4f),
+        ["G"] = (-0.3f, 0.3f),
+        ["J"] = (-0.4f, 0.4f),
+        ["D3L"] = (-1.5f, 0f),
+        ["D3R"] = (0f, 1.5f),
     };
 
     private readonly List<(float From, float To)> middleOnly = [];
