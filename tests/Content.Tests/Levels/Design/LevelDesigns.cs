@@ -29,7 +29,7 @@ internal static class LevelDesigns
             }
             else
             {
-                Rush(draft, stage, index);
+                Rush(draft);
                 bossBefore = -100f;
             }
 
@@ -71,7 +71,7 @@ internal static class LevelDesigns
                 d.Choice(); d.Coins(5); d.Choice(); d.Plaza(enemies: true); d.Orbs("MZ,-0.5,0.5,2,0"); d.Choice(); d.SideBlades(); d.Bomb("S,0,1,0.3,5", ",L@2@1.5"); d.EnemyWall();
                 return true;
             default: // The showpiece: every idea of the stage in one run.
-                d.Choice("MX,-0.25,0.25,1.5,0"); d.Jump("a"); d.Choice(); d.Hill(); d.Choice(); d.Arm();
+                d.Choice("MX,-0.25,0.25,1.5,0"); d.Jump("a"); d.Choice(); d.Hill(); d.Choice();
                 d.EnemyWall(); d.Narrow();
                 return false;
         }
@@ -111,7 +111,12 @@ internal static class LevelDesigns
             }
         }
 
-        d.EnemyWall();
+        // In stage 5 every round ends at a wall already; a rush level there needs no last one.
+        if (boss || stage < 4)
+        {
+            d.EnemyWall();
+        }
+
         return boss;
     }
 
@@ -147,12 +152,12 @@ internal static class LevelDesigns
         return d.Number % 10 == 6 ? $"r@{rest - 10}@{rest + 10}" : $"+{rest}D";
     }
 
-    private static void Rush(LevelDraft d, int stage, int index)
+    private static void Rush(LevelDraft d)
     {
-        var perLine = 6 + stage;
-        var lines = 2;
+        const int perLine = 6;
+        const int lines = 2;
         var rest = Math.Max(perLine * lines * 2, Coins(d.Number) - d.Diamonds);
-        var top = Math.Clamp((int)MathF.Ceiling((float)rest / (perLine * lines)), 2, 15);
+        var top = Math.Clamp((int)MathF.Ceiling((float)rest / (perLine * lines)), 2, 25);
         var multipliers = Enumerable.Range(0, lines).Select(i => Math.Max(2, top - (2 * (lines - 1 - i)))).ToArray();
         d.Rush(perLine, multipliers);
     }
