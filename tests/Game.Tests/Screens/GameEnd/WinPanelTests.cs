@@ -142,12 +142,40 @@ public sealed class WinPanelTests
 
         stage.World.StepUntil(() => bonus.Interactable, "the offers to come back", TimeSpan.FromSeconds(40));
         Assert.True(unlockRate.Interactable);
-        var shown = win.bonusMultiplier!.Text;
-        stage.Tap(bonus);
+        // What the label shows in the frame the tap lands is what the bonus pays.
+        var shown = "";
+        stage.Tap(bonus, () => shown = win.bonusMultiplier!.Text);
         stage.WatchRewardedToTheEnd();
         stage.StepUntilAnswered();
         Assert.Equal($"Get {LocalSave.Diamond / 10}x!", shown);
         Assert.Contains(LocalSave.Diamond, (int[])[20, 30, 50]);
+    }
+
+    [Fact]
+    public void A_tap_on_the_bonus_pays_the_multiplier_of_the_frame_last_drawn()
+    {
+        using var stage = GameEndStage.Boot();
+        stage.OpenWin(boss: 10);
+        var win = stage.Win;
+        var drawn = new List<string>();
+        var paying = new List<string>();
+        void Draw() => drawn.Add(win.bonusMultiplier!.Text);
+        void Read() => paying.Add($"Get {win.bonusRandom!.Multiplier}x!");
+        EngineLoop.AddSystem(LoopPhase.Render, Draw);
+        EngineLoop.AddSystem(LoopPhase.Pointer, Read);
+        try
+        {
+            // Two sweeps of the bar: a tap read in any frame's pointer phase pays what the frame before showed.
+            stage.World.Step(120);
+        }
+        finally
+        {
+            EngineLoop.RemoveSystem(LoopPhase.Render, Draw);
+            EngineLoop.RemoveSystem(LoopPhase.Pointer, Read);
+        }
+
+        Assert.True(drawn.Distinct().Count() > 2);
+        Assert.Equal(drawn[..^1], paying[1..]);
     }
 
     [Fact]
