@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Gatewise.Bench.Reference;
 using Gatewise.Tests.Support;
+using Gatewise.Tests.Support.Bots;
 using Scripts;
 using Console = System.Console;
 
@@ -13,7 +14,7 @@ namespace Gatewise.Bench;
 /// distances, then reports frames: the median frame time split into update (everything before the render
 /// phase) and draw (the render phase and presenting), and the draw calls per frame. Run under a display
 /// (Xvfb) at the portrait size:
-/// <c>dotnet run -c Release --project bench/Bench -- --level 4 [--skins Body_6,Head_2] [--shot z:file.png ...] [--frames n] [--fps cap]</c>.
+/// <c>dotnet run -c Release --project bench/Bench -- --level 4 [--bot planning] [--skins Body_6,Head_2] [--shot z:file.png ...] [--frames n] [--fps cap]</c>.
 /// </summary>
 internal static class LevelShowcase
 {
@@ -25,6 +26,7 @@ internal static class LevelShowcase
         var shots = new List<(float Z, string Path)>();
         var skins = new List<string>();
         var frames = 600;
+        var steered = false;
         var fps = 0;
         for (var i = 2; i + 1 < args.Length; i += 2)
         {
@@ -39,6 +41,9 @@ internal static class LevelShowcase
                     break;
                 case "--frames":
                     frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+                    break;
+                case "--bot":
+                    steered = args[i + 1] == "planning";
                     break;
                 case "--fps":
                     fps = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
@@ -60,7 +65,9 @@ internal static class LevelShowcase
                 LocalSave.SkinIDUsing = worn;
             }
         });
-        game.Input.Press(KeyCode.UpArrow);
+        // The planning bot steers through the level's choices; otherwise the run key alone, straight on.
+        var bot = new LevelBot(game, steered ? GateChoice.Best : null);
+        bot.Begin();
 
         var update = new List<double>();
         var draw = new List<double>();
@@ -82,7 +89,10 @@ internal static class LevelShowcase
             meter.Presented();
         };
         var ok = WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Gatewise level " + level, frames, null, _ =>
-            nextShot < shots.Count && game.Hero.Transform.Position.Z >= shots[nextShot].Z ? shots[nextShot++].Path : null);
+        {
+            bot.SteerFrame();
+            return nextShot < shots.Count && game.Hero.Transform.Position.Z >= shots[nextShot].Z ? shots[nextShot++].Path : null;
+        });
         if (!ok)
         {
             return 1;

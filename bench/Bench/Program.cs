@@ -4,6 +4,7 @@ using Gatewise.Bench.Reference;
 
 // Every benchmark of the game in one runner: `dotnet run -c Release --project bench/Bench -- --filter '*'`.
 // Cold headless start-up to the first frame: `dotnet run -c Release --project bench/Bench -- --startup [runs]`.
+// All levels back to back with the planning bot, four rounds: `dotnet run -c Release --project bench/Bench -- --soak [rounds]`.
 // A whole level played headless in a fresh process, with its speed and allocation: `... -- --play [level]`.
 // A level played in the window, with screenshots and frame times (needs a display, e.g. Xvfb):
 // `dotnet run -c Release --project bench/Bench -- --level 4 --shot 40:out.png --frames 600`.
@@ -21,6 +22,10 @@ switch (args)
         return StartupHarness.Run(int.Parse(runs, System.Globalization.CultureInfo.InvariantCulture));
     case [StartupHarness.RunFlag]:
         return StartupHarness.RunOnce();
+    case [LevelSoak.Flag]:
+        return LevelSoak.Run(rounds: 4);
+    case [LevelSoak.Flag, var rounds]:
+        return LevelSoak.Run(int.Parse(rounds, System.Globalization.CultureInfo.InvariantCulture));
     case [FrameComparison.Flag, ..]:
         return FrameComparison.Run(args);
     case [FrameComparison.ReferenceFlag, _, ..]:

@@ -5,8 +5,9 @@ using Scripts.Scenes.Handler;
 namespace Gatewise.Tests.Support;
 
 /// <summary>
-/// Plays the level-end screen as a player who takes the payout: once the win panel's skip shows, taps it
-/// with the scripted pointer, remembering how the level ended and what the panel paid.
+/// Plays the level-end screen as a player who takes the payout: once the win panel's skip (or its claim
+/// group's skip) shows, taps it with the scripted pointer, remembering how the level ended and what the
+/// panel paid.
 /// </summary>
 public sealed class LevelEndPlayer(ScriptedInput input)
 {
@@ -26,8 +27,10 @@ public sealed class LevelEndPlayer(ScriptedInput input)
             return true;
         }
 
-        if (SceneHandler.GetOrCreateSceneData(Constant.SceneName.GameEnd).GetOwner() is not SceneGameEnd { win: { skip: { } skip } win } screen
-            || !skip.GameObject.ActiveInHierarchy || win.closing)
+        // The claim group (a skin unlocked by this win) has a skip of its own.
+        if (SceneHandler.GetOrCreateSceneData(Constant.SceneName.GameEnd).GetOwner() is not SceneGameEnd { win: { } win } screen
+            || win.closing
+            || new[] { win.skip, win.claimSkip }.FirstOrDefault(static b => b is { GameObject.ActiveInHierarchy: true }) is not { } skip)
         {
             return true;
         }

@@ -1,4 +1,5 @@
 using Gatewise.Tests.Support;
+using Gatewise.Tests.Support.Bots;
 using Scripts;
 using Scripts.Game;
 using Scripts.View;
@@ -82,24 +83,43 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
-    public void The_shipped_levels_use_every_obstacle_motion_layout_and_piece_and_both_endings()
+    public void Every_stage_uses_every_obstacle_motion_layout_and_piece_and_both_endings()
     {
+        // Stage 1 brings in every kind, so every stage from it on holds them all.
         Config.Initialize();
-        var levels = Config.RefLevel.Values.ToList();
-        var parts = levels.SelectMany(static l => l.Objects.SelectMany(static cell => cell.Split('|'))).ToList();
-        var motions = levels.SelectMany(static l => l.Motions.SelectMany(static cell => cell.Split('|')))
-            .Select(static m => m.Split(',')[0]).ToHashSet();
-        var layouts = parts.Select(static p => p.Split(',')).Select(static f => f.Length > 3 ? f[3].Split('@')[0] : "").ToHashSet();
+        Assert.Equal(50, Config.Other.LevelCount);
+        foreach (var stage in Config.RefLevel.GroupBy(static p => (p.Key - 1) / 10))
+        {
+            var levels = stage.Select(static p => p.Value).ToList();
+            var parts = levels.SelectMany(static l => l.Objects.SelectMany(static cell => cell.Split('|'))).ToList();
+            var motions = levels.SelectMany(static l => l.Motions.SelectMany(static cell => cell.Split('|')))
+                .Select(static m => m.Split(',')[0]).ToHashSet();
+            var layouts = parts.Select(static p => p.Split(',')).Select(static f => f.Length > 3 ? f[3].Split('@')[0] : "").ToHashSet();
+            var name = $"stage {stage.Key + 1}";
 
-        Assert.Equal(Config.RefObstacle.Keys.Order(), parts.Select(static p => p.Split(',')[0]).Distinct().Order());
-        Assert.Superset(motions, new HashSet<string> { "", "M", "MX", "MY", "MZ", "R", "S" });
-        Assert.Superset(layouts, new HashSet<string> { "", "L", "C", "C1" });
-        Assert.Equal(Config.MapObjectLength.Keys.Order(), Config.RefMap.Values.SelectMany(static m => m.IDs).Distinct().Order());
+            Assert.True(Config.RefObstacle.Keys.Order().SequenceEqual(parts.Select(static p => p.Split(',')[0]).Distinct().Order()), name);
+            Assert.Superset(motions, new HashSet<string> { "", "M", "MX", "MY", "MZ", "R", "S" });
+            Assert.Superset(layouts, new HashSet<string> { "", "L", "C", "C1" });
+            Assert.True(Config.MapObjectLength.Keys.Order().SequenceEqual(levels.SelectMany(static l => Config.RefMap[l.MapID].IDs).Distinct().Order()), name);
+            Assert.Contains(levels, static l => l.Objects[^1].StartsWith("C3", StringComparison.Ordinal) && Config.RefMap[l.MapID].IDs[^1] == "Boss_Stand");
+            Assert.Contains(levels, static l => l.Objects.Contains("C1B") && l.Values.Contains("R") && l.Objects[^1] == "H");
 
-        Assert.Contains(Config.RefLevel, static p =>
-            p.Value.Objects[^1].StartsWith("C3", StringComparison.Ordinal) && Config.RefMap[p.Value.MapID].IDs[^1] == "Boss_Stand");
-        Assert.Contains(Config.RefLevel, static p =>
-            p.Value.Objects.Contains("C1B") && p.Value.Values.Contains("R") && p.Value.Objects[^1] == "H");
+            // The showpiece that closes the stage is its bonus node: it ends on the bonus rush.
+            Assert.Equal("H", levels[^1].Objects[^1]);
+        }
+    }
+
+    [Fact]
+    public void No_level_has_an_obstacle_where_the_hero_waits_while_it_is_built()
+    {
+        // The play scene parks the hero at z 100 while it builds a level and makes him alive a frame before
+        // it moves him to the start: anything he touches there is met before the level begins.
+        Config.Initialize();
+        for (var level = 1; level <= Config.Other.LevelCount; level++)
+        {
+            var near = LevelPlan.Read(level).Rows.SelectMany(static r => r.Triggers).Where(static t => t.ZMin < 100.5f && t.ZMax > 99.5f);
+            Assert.True(!near.Any(), $"level {level}: {string.Join(", ", near.Select(static t => t.ID))} stands where the hero waits");
+        }
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class ShippedSkinBundleTests
     [Fact]
     public void The_shipped_bundle_files_are_what_the_designs_make()
     {
-        var contentFolder = ContentFolder();
+        var contentFolder = ContentFolder.Find();
         var regenerate = Environment.GetEnvironmentVariable(RegenerateVariable) == "1";
         foreach (var (path, text) in SkinBundles.Files())
         {
@@ -46,18 +46,5 @@ public sealed class ShippedSkinBundleTests
             Assert.NotNull(bundle);
             Assert.Equal([id], bundle.AssetNames);
         }
-    }
-
-    private static string ContentFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Gatewise.slnx")))
-            {
-                return Path.Combine(folder.FullName, "src", "Content");
-            }
-        }
-
-        throw new DirectoryNotFoundException("The repository's root is not above the test's folder");
     }
 }

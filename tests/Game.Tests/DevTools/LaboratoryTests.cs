@@ -57,8 +57,8 @@ public sealed class LaboratoryTests
         Assert.Equal(shipped.IDs.Count, scene.viewMap!.MapObjects.Count);
 
         var read = Config.RefMap[1];
-        stage.TypeLine("m9");
-        Assert.Equal("No file " + Path.Combine(stage.Resources.Folder, "Map", "9.txt") + "\n", scene.Status);
+        stage.TypeLine("m99");
+        Assert.Equal("No file " + Path.Combine(stage.Resources.Folder, "Map", "99.txt") + "\n", scene.Status);
         Assert.Same(read, Config.RefMap[1]);
         Assert.Equal(shipped.IDs, scene.map.MapObjects.Select(static p => p.Name));
         Assert.Empty(stage.World.Errors);

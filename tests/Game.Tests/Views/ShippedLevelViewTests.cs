@@ -85,11 +85,12 @@ public sealed class ShippedLevelViewTests : IDisposable
     [Fact]
     public void A_beaten_enemy_loses_its_label_falls_and_is_hidden_two_seconds_later()
     {
-        stage.Load(1, viewMap, viewLevel);
+        // Level 3 teaches enemies; its first stands alone with a power of 4.
+        stage.Load(3, viewMap, viewLevel);
         var enemy = viewLevel.Obstacles.First(static v => v.Name == "E");
         var item = enemy.Childs[0].GameObject;
         var figure = item.GetComponent<Ragdoll>()!.Rigidbodys[0];
-        Assert.Equal("16", item.GetComponent<TextSet>()!.Texts[0].Text);
+        Assert.Equal("4", item.GetComponent<TextSet>()!.Texts[0].Text);
         stage.World.Step();
         Assert.Equal(ViewObstacle.IdleState, item.GetComponent<AnimationPlayer>()!.Animator!.CurrentStateName);
 
@@ -134,7 +135,8 @@ public sealed class ShippedLevelViewTests : IDisposable
     [Fact]
     public void A_broken_wall_flies_off_and_is_hidden_two_seconds_later()
     {
-        stage.Load(1, viewMap, viewLevel);
+        // Level 2 teaches blockers, a wall among them.
+        stage.Load(2, viewMap, viewLevel);
         var wall = viewLevel.Obstacles.First(static v => v.Name == "D1");
         var item = wall.Childs[0].GameObject;
         var body = item.GetComponent<Ragdoll>()!.Rigidbodys[0];

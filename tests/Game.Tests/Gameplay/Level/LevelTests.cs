@@ -139,11 +139,14 @@ public sealed class LevelTests
     [Fact]
     public void A_revive_point_is_the_ground_below_the_middle_and_over_a_gap_the_death_point_itself()
     {
+        // Level 4 teaches jumps: its track opens pools before any hill, so the ground there is at height 0.
         using var stage = GameplayStage.Boot();
-        stage.Load(2);
+        stage.Load(4);
+        var map = Config.RefMap[4];
+        var pool = map.Zs[map.IDs.IndexOf("Pool_3")] + 2.5f;
 
         var onTrack = stage.Level.GetRevivePosition(new Vector3(1.2f, -4f, 40f));
-        var overPool = new Vector3(0.5f, -6f, 26f);
+        var overPool = new Vector3(0.5f, -6f, pool);
 
         Assert.Equal(0f, onTrack.X);
         Assert.Equal(0f, onTrack.Y, 4);

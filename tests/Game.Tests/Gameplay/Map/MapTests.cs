@@ -68,7 +68,8 @@ public sealed class MapTests
 
         Assert.Equal(Vector3.Zero, stage.Map.GetHeroPosition());
         Assert.Equal("Boss_Stand", stage.Map.MapObjects[^1].Name);
-        Assert.Equal(new Vector3(0, 3, 143.5f), stage.Map.GetBossPosition());
+        Assert.Equal(stage.Map.MapObjects[^1].End.Position, stage.Map.GetBossPosition());
+        Assert.Equal(Config.RefMap[1].Zs[^1] + 2.5f, stage.Map.GetBossPosition().Z);
     }
 
     [Fact]

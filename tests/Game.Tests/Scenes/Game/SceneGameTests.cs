@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gatewise.Tests.Support;
+using Gatewise.Tests.Support.Bots;
 using Scripts;
 using Scripts.Scenes;
 using Scripts.Scenes.Handler;
@@ -70,7 +71,9 @@ public sealed class SceneGameTests
     [Fact]
     public void Steered_left_into_a_narrowing_the_hero_slides_along_the_edge_and_falls_at_the_corner_rather_than_standing()
     {
-        using var game = Boot(level: 2);
+        // A wide run narrowing at z 60, with nothing on it.
+        using var game = BootOn(GameplayTexts.Level("90\tG\t\t"), GameplayTexts.Map(
+            "0\tFlat_3.Start", "3\tFlat_3", "60\tFlat_Link_3_1", "62\tFlat_1", "72\tFlat_Link_1_3", "74\tFlat_3", "90\tFlat_3.End", "93\tFlat_3"));
         using var play = new PlayReport(game.Hero);
         var hero = game.Hero.Transform;
         game.Input.Press(KeyCode.UpArrow);
@@ -105,7 +108,7 @@ public sealed class SceneGameTests
 
         var passed = Assert.Single(LevelEndScreen.Opened);
         Assert.True(passed.Win);
-        Assert.Equal(40, passed.DiamondBoss);
+        Assert.Equal((int)ObstacleValue.DoMath(0, Config.RefLevel[1].Values[^1]), passed.DiamondBoss);
         Assert.Equal(0, passed.DiamondBonus);
         Assert.Equal(0f, passed.DiamondBonusMultiplier);
         Assert.Equal(2, LocalSave.GameLevel);
@@ -119,20 +122,19 @@ public sealed class SceneGameTests
     [Fact]
     public void A_rush_level_won_hands_the_rush_diamonds_and_the_last_bonus_gate_to_the_level_end_screen()
     {
-        using var game = Boot(level: 2);
-        using var play = new PlayReport(game.Hero);
-        game.Input.Press(KeyCode.UpArrow);
-        StepUntilNextPlay(game);
+        // Level 7 brings in the bonus rush; it asks for choices, so the planning bot plays it.
+        using var game = Boot(level: 7);
+        var run = new LevelBot(game, GateChoice.Best).Play();
 
         var passed = Assert.Single(LevelEndScreen.Opened);
-        var rush = play.Reports.IndexOf("C1B") + 1;
+        var rush = run.Reports.ToList().IndexOf("C1B") + 1;
         Assert.True(passed.Win);
-        Assert.Equal(play.Reports.Skip(rush).Count(static r => r == "G"), passed.DiamondBonus);
+        Assert.Equal(run.Reports.Skip(rush).Count(static r => r == "G"), passed.DiamondBonus);
         Assert.True(passed.DiamondBonus > 0);
-        Assert.Equal(3f, passed.DiamondBonusMultiplier);
+        Assert.Equal(float.Parse(Config.RefLevel[7].Values[^1][1..], System.Globalization.CultureInfo.InvariantCulture), passed.DiamondBonusMultiplier);
         Assert.Equal(0, passed.DiamondBoss);
-        Assert.Equal(play.Reports.Take(rush).Count(static r => r == "G"), LocalSave.Diamond);
-        Assert.Equal(3, LocalSave.GameLevel);
+        Assert.Equal(run.Reports.Take(rush).Count(static r => r == "G"), LocalSave.Diamond - run.Payout);
+        Assert.Equal(8, LocalSave.GameLevel);
     }
 
     [Fact]
@@ -446,11 +448,11 @@ public sealed class SceneGameTests
             Path.Combine(DataFolders.Writable, RemoteConfigSettings.FileName),
             $$"""{ "fetch_latency_seconds": 0, "values": { "show_inter_every_play_count": "{{everyPlayCount}}", "show_inter_at_level": "{{atLevel}}" } }""");
 
-    /// <summary>Boots on level 1, then puts the given level on a flat track and plays it through the back button.</summary>
-    private BootedGame BootOn(string levelText)
+    /// <summary>Boots on level 1, then puts the given level on a track (flat unless given) and plays it through the back button.</summary>
+    private BootedGame BootOn(string levelText, string? mapText = null)
     {
         var game = Boot();
-        GameplayStage.Use(levelText, GameplayTexts.FlatMap);
+        GameplayStage.Use(levelText, mapText ?? GameplayTexts.FlatMap);
         ClickBack(game);
         StepUntilNextPlay(game);
         return game;

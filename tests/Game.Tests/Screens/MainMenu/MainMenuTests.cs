@@ -94,19 +94,27 @@ public sealed class MainMenuTests
         Assert.True(game.Menu.buttonUpgrades.All(static b => b.button!.Interactable));
     }
 
-    [Fact]
-    public void The_stage_bar_shows_the_shipped_stage_around_the_saved_level()
+    [Theory]
+    [InlineData(0, "C1 N2 N3 N4 N5 N6 N7 N8 N9 B")]
+    [InlineData(2, "D C2 N3 N4 N5 N6 N7 N8 N9 B")]
+    [InlineData(41, "C41 N42 N43 N44 N45 N46 N47 N48 N49 B")]
+    public void The_stage_bar_shows_the_shipped_stage_around_the_saved_level(int saved, string expected)
     {
-        using var game = MenuGame.Boot(static () => LocalSave.GameLevel = 2);
+        // A fresh save (0: nothing saved) starts on the first of five stages of ten; level 41 opens the fifth.
+        using var game = MenuGame.Boot(() =>
+        {
+            if (saved > 0)
+            {
+                LocalSave.GameLevel = saved;
+            }
+        });
         var stage = game.Menu.gameStage!;
         Assert.Equal(GameStage.NodeCount, stage.nodes.Count);
         Assert.Equal(GameStage.NodeCount, stage.nodes.Select(static n => n.GameObject).Distinct().Count());
+        Assert.Equal(5, (Config.Other.LevelCount + GameStage.NodeCount - 1) / GameStage.NodeCount);
 
-        // Four shipped levels: the stage is levels 1 to 4, the last its bonus, and six nodes past it.
-        Assert.Equal(
-            [(Node.Done, -1), (Node.Current, 2), (Node.NotDone, 3), (Node.Bonus, -1), (Node.NotDone, -1), (Node.NotDone, -1),
-                (Node.NotDone, -1), (Node.NotDone, -1), (Node.NotDone, -1), (Node.NotDone, -1)],
-            Shown(stage));
+        var shown = Shown(stage).Select(static n => n.Type.ToString()[..1] + (n.Label > 0 ? n.Label.ToString(System.Globalization.CultureInfo.InvariantCulture) : ""));
+        Assert.Equal(expected, string.Join(" ", shown));
 
         Assert.DoesNotContain((LogLevel.Info, "Game stage button"), game.World.LogLines);
         game.Tap(stage.button!);
