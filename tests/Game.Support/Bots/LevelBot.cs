@@ -83,12 +83,17 @@ public sealed class LevelBot
         var payout = 0;
         if (screen.Win)
         {
-            // An interstitial may follow the win panel; its countdown runs on the wall clock.
+            // An interstitial may follow the win panel; its countdown runs on the wall clock, so a fast build
+            // steps tens of thousands of frames under it. Only frames the game plays uncovered count toward
+            // giving up: the ad closes on the network's thread at any moment, and the game needs frames after
+            // that to press Play, so a count that went on under the ad gave up the instant it closed.
             var levelEnd = new LevelEndPlayer(game.Input);
             var waited = System.Diagnostics.Stopwatch.StartNew();
-            for (var frame = 0; !(levelEnd.Step() && game.Game is { GameState: SceneGame.State.Playing } g && g.PlayCount > playCount); frame++)
+            var uncovered = 0;
+            while (!(levelEnd.Step() && game.Game is { GameState: SceneGame.State.Playing } g && g.PlayCount > playCount))
             {
-                if ((frame > 3000 && !InputBlock.FullScreenOverlay) || waited.Elapsed > TimeSpan.FromMinutes(2))
+                uncovered = InputBlock.FullScreenOverlay ? 0 : uncovered + 1;
+                if (uncovered > 3000 || waited.Elapsed > TimeSpan.FromMinutes(2))
                 {
                     throw new TimeoutException($"level {level}: the next level was not played ({game.Game.GameState}, {game.Game.PlayCount} plays, ad {InputBlock.FullScreenOverlay}, win panel {Screen()?.win?.GameObject.ActiveInHierarchy}, skip {Screen()?.win?.skip?.GameObject.ActiveInHierarchy}); last log lines: {string.Join(" / ", game.World.LogLines.TakeLast(5).Select(static l => l.Text))}");
                 }
