@@ -9,7 +9,7 @@ namespace Gatewise.Bench;
 /// the gameplay sends them every step. Dispatch must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class DispatchBenchmark
+public class DispatchBenchmark : IDisposable
 {
     private const int Listeners = 8;
     private const int Invokers = 1000;
@@ -44,7 +44,12 @@ public class DispatchBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => engine?.Dispose();
+    public void Dispose()
+    {
+        engine?.Dispose();
+        engine = null;
+        GC.SuppressFinalize(this);
+    }
 
     private sealed class Counter : IEventListener, IActionInvoker
     {

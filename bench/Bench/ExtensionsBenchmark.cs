@@ -5,7 +5,7 @@ namespace Gatewise.Bench;
 
 /// <summary>The helpers that the hero's fixed step, the camera and the views call most; none may allocate.</summary>
 [MemoryDiagnoser]
-public class ExtensionsBenchmark
+public class ExtensionsBenchmark : IDisposable
 {
     private HeadlessEngine? engine;
     private Transform tree = null!;
@@ -58,5 +58,10 @@ public class ExtensionsBenchmark
     public Bounds GetBounds() => renderer.GetBounds();
 
     [GlobalCleanup]
-    public void Cleanup() => engine?.Dispose();
+    public void Dispose()
+    {
+        engine?.Dispose();
+        engine = null;
+        GC.SuppressFinalize(this);
+    }
 }

@@ -11,7 +11,7 @@ namespace Gatewise.Bench;
 /// bindings and direction), with the audio manager's clocks running. The steady state must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class HudFrameBenchmark
+public class HudFrameBenchmark : IDisposable
 {
     private static readonly Vector2 Centre = new(270, 300);
     private HeadlessEngine? engine;
@@ -57,5 +57,10 @@ public class HudFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => engine?.Dispose();
+    public void Dispose()
+    {
+        engine?.Dispose();
+        engine = null;
+        GC.SuppressFinalize(this);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gatewise.Bench.Reference;
 using Gatewise.Tests.Support;
 using Scripts;
 using Console = System.Console;
@@ -12,7 +13,7 @@ namespace Gatewise.Bench;
 /// distances, then reports frames: the median frame time split into update (everything before the render
 /// phase) and draw (the render phase and presenting), and the draw calls per frame. Run under a display
 /// (Xvfb) at the portrait size:
-/// <c>dotnet run -c Release --project bench/Bench -- --level 4 [--skins Body_6,Head_2] [--shot z:file.png ...] [--frames n]</c>.
+/// <c>dotnet run -c Release --project bench/Bench -- --level 4 [--skins Body_6,Head_2] [--shot z:file.png ...] [--frames n] [--fps cap]</c>.
 /// </summary>
 internal static class LevelShowcase
 {
@@ -24,6 +25,7 @@ internal static class LevelShowcase
         var shots = new List<(float Z, string Path)>();
         var skins = new List<string>();
         var frames = 600;
+        var fps = 0;
         for (var i = 2; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -37,6 +39,9 @@ internal static class LevelShowcase
                     break;
                 case "--frames":
                     frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+                    break;
+                case "--fps":
+                    fps = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
                     break;
             }
         }
@@ -65,7 +70,8 @@ internal static class LevelShowcase
         var nextShot = 0;
         shots.Sort(static (a, b) => a.Z.CompareTo(b.Z));
         EngineLoop.AddSystem(LoopPhase.Render, () => renderStart = Stopwatch.GetTimestamp(), int.MinValue);
-        WindowHost.TargetFps = 0;
+        var meter = new FrameMeter(skipped: 30);
+        WindowHost.TargetFps = fps;
         WindowHost.FixedFrameTime = Engine.HeadlessFrameTime;
         WindowHost.FrameEnded += timing =>
         {
@@ -73,6 +79,7 @@ internal static class LevelShowcase
             draw.Add(Stopwatch.GetElapsedTime(renderStart, timing.Presented).TotalMilliseconds);
             present.Add(Stopwatch.GetElapsedTime(timing.StepEnd, timing.Presented).TotalMilliseconds);
             calls.Add(RenderPipeline.LastFrame.DrawCalls);
+            meter.Presented();
         };
         var ok = WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Gatewise level " + level, frames, null, _ =>
             nextShot < shots.Count && game.Hero.Transform.Position.Z >= shots[nextShot].Z ? shots[nextShot++].Path : null);
@@ -85,6 +92,7 @@ internal static class LevelShowcase
         Console.WriteLine($"  median frame: update {Median(update):F2} ms, draw {Median(draw):F2} ms, total {Median([.. update.Zip(draw, static (u, d) => u + d)]):F2} ms");
         Console.WriteLine($"  of the draw, presenting (the software renderer finishing the frame): {Median(present):F2} ms");
         Console.WriteLine($"  draw calls per frame: median {Median(calls):F0}, max {calls.DefaultIfEmpty().Max():F0}");
+        Console.WriteLine(meter.Result("game"));
         foreach (var error in game.World.Errors.Distinct().Take(5))
         {
             Console.WriteLine("  logged error: " + error);

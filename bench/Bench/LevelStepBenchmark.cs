@@ -14,7 +14,7 @@ namespace Gatewise.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class LevelStepBenchmark
+public class LevelStepBenchmark : IDisposable
 {
     /// <summary>Room along z for one copy of the level's rows.</summary>
     private const float Span = 150f;
@@ -87,7 +87,12 @@ public class LevelStepBenchmark
     public void Step() => Engine.Step(Time.FixedDeltaTime);
 
     [GlobalCleanup]
-    public void Cleanup() => engine?.Dispose();
+    public void Dispose()
+    {
+        engine?.Dispose();
+        engine = null;
+        GC.SuppressFinalize(this);
+    }
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -11,7 +11,7 @@ namespace Gatewise.Bench;
 /// cost follows what is near the hero, not the length of the track. The steady state must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class PhysicsTrackBenchmark
+public class PhysicsTrackBenchmark : IDisposable
 {
     private readonly ActionAll.Move back = new(1) { Position = Vector3.Zero, Rotation = Quaternion.Identity };
     private readonly List<Transform> turning = [];
@@ -77,7 +77,12 @@ public class PhysicsTrackBenchmark
     public void Step() => Engine.Step(Time.FixedDeltaTime);
 
     [GlobalCleanup]
-    public void Cleanup() => engine?.Dispose();
+    public void Dispose()
+    {
+        engine?.Dispose();
+        engine = null;
+        GC.SuppressFinalize(this);
+    }
 
     private void FixedStep()
     {

@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Gatewise.Tests.Support;
 using Scripts;
-using Console = System.Console;
 using Scripts.Scenes;
+using Console = System.Console;
 
 namespace Gatewise.Bench;
 

@@ -8,7 +8,7 @@ namespace Gatewise.Bench;
 /// per-frame, fixed-step and interval routines with trivial actions. The steady state must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class RoutineFrameBenchmark
+public class RoutineFrameBenchmark : IDisposable
 {
     private const int PerFrame = 200;
     private const int PerFixedStep = 100;
@@ -55,5 +55,10 @@ public class RoutineFrameBenchmark
     public void Frame() => Engine.Step();
 
     [GlobalCleanup]
-    public void Cleanup() => engine?.Dispose();
+    public void Dispose()
+    {
+        engine?.Dispose();
+        engine = null;
+        GC.SuppressFinalize(this);
+    }
 }

@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Gatewise.Content;
 using Scripts;
-using Console = System.Console;
 using Scripts.Scenes;
 using Scripts.Scenes.Handler;
+using Console = System.Console;
 
 namespace Gatewise.Bench;
 

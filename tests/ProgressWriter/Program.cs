@@ -13,7 +13,7 @@ for (var i = Preferences.GetInt(ProgressKeys.Count) + 1; ; i++)
 }
 
 /// <summary>The keys the writer uses: a running count, and the last number written into each of a few slots.</summary>
-public static class ProgressKeys
+internal static class ProgressKeys
 {
     public const string Count = "count";
 

@@ -14,15 +14,6 @@ internal static class GameEndLayout
     /// <summary>How far a chunky button's lip shows below its face.</summary>
     public const float LipDepth = 12f;
 
-    public static readonly Color Go = Color.FromHex("#3CC46A");
-    public static readonly Color GoLip = Color.FromHex("#23864A");
-    public static readonly Color Stop = Color.FromHex("#F0544F");
-    public static readonly Color Calm = Color.FromHex("#3A86FF");
-    public static readonly Color CalmLip = Color.FromHex("#2459B8");
-    public static readonly Color Card = Color.FromHex("#F7F8FC");
-    public static readonly Color CardInset = Color.FromHex("#DDE6FF");
-    public static readonly Color Muted = new(1f, 1f, 1f, 0.82f);
-
     /// <summary>An element centred at a point relative to the top centre of its parent.</summary>
     public static RectTransform Place(string name, Transform parent, Vector2 size, float x, float y)
         => UiBuild.Element(name, parent, UiBuild.TopCentre, size, new Vector2(x, y), UiBuild.Centre);

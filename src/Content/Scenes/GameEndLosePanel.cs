@@ -16,18 +16,18 @@ internal static class GameEndLosePanel
         var panel = rect.Transform;
         screen.loseGroup = rect.GameObject;
 
-        Ribbon("Title", panel, "LEVEL FAILED", -250, Stop);
+        Ribbon("Title", panel, "LEVEL FAILED", -250, UiPalette.Red);
         var heart = Place("Heart", panel, new Vector2(320, 320), 0, -480);
         UiBuild.Picture(Inside("Halo", heart.Transform, new Vector2(320, 320)), SpriteShapes.Disc(256), Color.White with { A = 0.1f });
         Picture("Icon", heart.Transform, GameEndSprites.BrokenHeart, new Vector2(250, 250), 0, -6);
 
-        screen.loseRevive = ChunkyButton("Revive", panel, new Vector2(720, 170), 0, -740, Go, GoLip);
+        screen.loseRevive = ChunkyButton("Revive", panel, new Vector2(720, 170), 0, -740, UiPalette.Green, UiPalette.GreenShade);
         var revive = Face(screen.loseRevive);
         Picture("Ad", revive, GameEndSprites.AdBadge, new Vector2(110, 110), -250, 0);
         Text("Text", revive, new Vector2(420, 90), 40, 20, "REVIVE", 74, UiPalette.Text);
-        Text("Hint", revive, new Vector2(420, 50), 40, -40, "Keep running from here", 34, Muted);
+        Text("Hint", revive, new Vector2(420, 50), 40, -40, "Keep running from here", 34, UiPalette.TextFaded);
 
-        screen.loseSkipLevel = ChunkyButton("SkipLevel", panel, new Vector2(620, 136), 0, -930, Calm, CalmLip, 40);
+        screen.loseSkipLevel = ChunkyButton("SkipLevel", panel, new Vector2(620, 136), 0, -930, UiPalette.Blue, UiPalette.BlueShade, 40);
         var skipLevel = Face(screen.loseSkipLevel);
         Picture("Ad", skipLevel, GameEndSprites.AdBadge, new Vector2(90, 90), -215, 0);
         Text("Text", skipLevel, new Vector2(360, 80), 20, 0, "SKIP LEVEL", 58, UiPalette.Text);

@@ -17,7 +17,7 @@ internal sealed class GameEndScene : IContentModule
     private static void Build()
     {
         var screen = new GameObject(nameof(SceneGameEnd)).AddComponent<SceneGameEnd>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[Constant.SceneName.GameEnd]);
+        var canvas = UiBuild.Canvas("Canvas");
         screen.canvas = canvas;
 
         var shade = UiBuild.Stretched("Shade", canvas.Transform);

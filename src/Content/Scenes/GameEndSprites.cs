@@ -1,3 +1,5 @@
+using Gatewise.Content.UI;
+
 namespace Gatewise.Content.Scenes;
 
 /// <summary>
@@ -108,7 +110,7 @@ internal static class GameEndSprites
         const int size = 128;
         var painter = new SpritePainter(size, size)
             .RoundedRect(new Rect(6, 18, 116, 92), 22, Color.FromHex("#C98A12"))
-            .RoundedRect(new Rect(6, 24, 116, 86), 22, Color.FromHex("#FFC83D"))
+            .RoundedRect(new Rect(6, 24, 116, 86), 22, UiPalette.Gold)
             .Polygon([new(50, 44), new(50, 90), new(88, 67)], Color.White);
         return new Sprite("GameEndAdBadge", painter.Apply());
     }
@@ -116,7 +118,7 @@ internal static class GameEndSprites
     private static Sprite PaintBrokenHeart()
     {
         const int size = 256;
-        var red = Color.FromHex("#F0544F");
+        var red = UiPalette.Red;
         var crack = Color.FromHex("#7A1420");
         var shine = Color.FromHex("#FF9C97");
         var painter = new SpritePainter(size, size)

@@ -21,7 +21,7 @@ internal static class GameEndWinPanel
     private static readonly int[] Multipliers = [2, 3, 5];
 
     private static readonly Color[] NodeColors =
-        [Color.FromHex("#3CC46A"), Color.FromHex("#FFB938"), Color.FromHex("#F0544F"), Color.FromHex("#FFB938"), Color.FromHex("#3CC46A")];
+        [UiPalette.Green, Color.FromHex("#FFB938"), UiPalette.Red, Color.FromHex("#FFB938"), UiPalette.Green];
 
     private static readonly Color NodeLabel = new(0.12f, 0.16f, 0.27f, 0.55f);
 
@@ -32,7 +32,7 @@ internal static class GameEndWinPanel
         var win = rect.GameObject.AddComponent<Win>();
         var panel = rect.Transform;
 
-        Ribbon("Title", panel, "LEVEL COMPLETE!", -250, Go);
+        Ribbon("Title", panel, "LEVEL COMPLETE!", -250, UiPalette.Green);
         BuildPayout(win, panel);
         var card = BuildUnlockCard(win, panel, rigParent);
         var bar = BuildBonusBar(win, panel);
@@ -53,19 +53,19 @@ internal static class GameEndWinPanel
         var glow = Picture("Glow", row.Transform, GameEndSprites.Rays, new Vector2(440, 440), -112, 0, new Color(1f, 0.86f, 0.35f, 0.75f));
         win.glow = glow.GameObject;
         Picture("Coin", row.Transform, IconSprites.Coin, new Vector2(150, 150), -112, 0);
-        win.collected = Text("Collected", row.Transform, new Vector2(420, 150), 190, 0, "0", 118, UiPalette.Accent, TextAnchor.MiddleLeft);
+        win.collected = Text("Collected", row.Transform, new Vector2(420, 150), 190, 0, "0", 118, UiPalette.Gold, TextAnchor.MiddleLeft);
     }
 
     /// <summary>The card of the skin being unlocked; its normal half offers more progress, its claim half says the skin is free to take.</summary>
     private static (GameObject Normal, GameObject Claim) BuildUnlockCard(Win win, Transform panel, Transform rigParent)
     {
         var card = Place("ItemUnlock", panel, new Vector2(900, 240), 0, -610);
-        UiBuild.Panel(card, Card, 40).RaycastTarget = false;
+        UiBuild.Panel(card, UiPalette.Panel, 40).RaycastTarget = false;
         var itemUnlock = card.GameObject.AddComponent<ItemUnlock>();
         win.itemUnlock = itemUnlock;
 
         var inset = Inside("Inset", card.Transform, new Vector2(210, 210), -330, 0);
-        UiBuild.Panel(inset, CardInset, 32).RaycastTarget = false;
+        UiBuild.Panel(inset, UiPalette.PanelInset, 32).RaycastTarget = false;
         var picture = Inside("Preview", inset.Transform, new Vector2(200, 200)).GameObject.AddComponent<RawImage>();
         picture.RaycastTarget = false;
         picture.Material = new UIMaterial(UIMaterial.FillShader);
@@ -73,9 +73,9 @@ internal static class GameEndWinPanel
         itemUnlock.modelView = GameEndPreview.Build(rigParent);
 
         var normal = Inside("Progress", card.Transform, new Vector2(900, 240)).GameObject;
-        Text("Caption", normal.Transform, new Vector2(300, 60), -60, 52, "NEW SKIN", 44, UiPalette.TextDark, TextAnchor.MiddleLeft);
-        win.unlockRateCurrent = Text("Rate", normal.Transform, new Vector2(300, 110), -60, -28, "0%", 96, UiPalette.TextDark, TextAnchor.MiddleLeft);
-        var offer = ChunkyButton("UnlockRate", normal.Transform, new Vector2(250, 130), 285, 0, Calm, CalmLip, 36, UiBuild.Centre);
+        Text("Caption", normal.Transform, new Vector2(300, 60), -60, 52, "NEW SKIN", 44, UiPalette.Ink, TextAnchor.MiddleLeft);
+        win.unlockRateCurrent = Text("Rate", normal.Transform, new Vector2(300, 110), -60, -28, "0%", 96, UiPalette.Ink, TextAnchor.MiddleLeft);
+        var offer = ChunkyButton("UnlockRate", normal.Transform, new Vector2(250, 130), 285, 0, UiPalette.Blue, UiPalette.BlueShade, 36, UiBuild.Centre);
         var face = Face(offer);
         Picture("Ad", face, GameEndSprites.AdBadge, new Vector2(78, 78), -70, 0);
         Text("Plus", face, new Vector2(40, 80), -12, 4, "+", 56, UiPalette.Text);
@@ -83,8 +83,8 @@ internal static class GameEndWinPanel
         win.unlockRate = offer;
 
         var claim = Inside("Unlocked", card.Transform, new Vector2(900, 240)).GameObject;
-        Text("Caption", claim.Transform, new Vector2(560, 60), 120, 44, "NEW SKIN UNLOCKED!", 50, Go);
-        Text("Hint", claim.Transform, new Vector2(560, 60), 120, -30, "Watch a video to own it now", 38, UiPalette.TextDark);
+        Text("Caption", claim.Transform, new Vector2(560, 60), 120, 44, "NEW SKIN UNLOCKED!", 50, UiPalette.Green);
+        Text("Hint", claim.Transform, new Vector2(560, 60), 120, -30, "Watch a video to own it now", 38, UiPalette.Ink);
         return (normal, claim);
     }
 
@@ -125,19 +125,19 @@ internal static class GameEndWinPanel
 
     private static Button BuildBonusOffer(Win win, Transform panel)
     {
-        var button = ChunkyButton("Bonus", panel, new Vector2(720, 160), 0, -975, Go, GoLip);
+        var button = ChunkyButton("Bonus", panel, new Vector2(720, 160), 0, -975, UiPalette.Green, UiPalette.GreenShade);
         var face = Face(button);
         Picture("Ad", face, GameEndSprites.AdBadge, new Vector2(104, 104), -270, 0);
         win.bonusMultiplier = Text("Multiplier", face, new Vector2(460, 70), 40, 30, "Get 2x!", 62, UiPalette.Text);
         Picture("Coin", face, IconSprites.Coin, new Vector2(56, 56), -30, -34);
-        win.bonusFinal = Text("Final", face, new Vector2(260, 60), 138, -34, "0", 50, UiPalette.Accent, TextAnchor.MiddleLeft);
+        win.bonusFinal = Text("Final", face, new Vector2(260, 60), 138, -34, "0", 50, UiPalette.Gold, TextAnchor.MiddleLeft);
         win.bonus = button;
         return button;
     }
 
     private static Button BuildClaimOffer(Transform panel)
     {
-        var button = ChunkyButton("Claim", panel, new Vector2(720, 160), 0, -900, Go, GoLip);
+        var button = ChunkyButton("Claim", panel, new Vector2(720, 160), 0, -900, UiPalette.Green, UiPalette.GreenShade);
         var face = Face(button);
         Picture("Ad", face, GameEndSprites.AdBadge, new Vector2(104, 104), -200, 0);
         Text("Text", face, new Vector2(360, 100), 50, 0, "CLAIM", 72, UiPalette.Text);
@@ -152,7 +152,7 @@ internal static class GameEndWinPanel
         image.Color = UiPalette.Clear;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        Text("Text", rect.Transform, new Vector2(420, 80), 0, 0, "No thanks", 48, Muted);
+        Text("Text", rect.Transform, new Vector2(420, 80), 0, 0, "No thanks", 48, UiPalette.TextFaded);
         return button;
     }
 }

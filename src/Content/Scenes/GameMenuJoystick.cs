@@ -12,7 +12,7 @@ internal static class GameMenuJoystick
 {
     public static Controller Build()
     {
-        var canvas = UiBuild.Canvas("ControllerCanvas", Constant.CanvasOrder[typeof(Controller).FullName!]);
+        var canvas = UiBuild.Canvas("ControllerCanvas");
         var area = UiBuild.Stretched(nameof(Controller), canvas.Transform);
 
         // Clear but catching the pointer: any touch that no screen above takes starts a drag here.
@@ -32,7 +32,7 @@ internal static class GameMenuJoystick
         var knob = UiBuild.Element("AxisXYDot", area.Transform, UiBuild.Centre, new Vector2(116));
         UiBuild.Picture(knob, SpriteShapes.Disc(128), Color.White);
         var core = UiBuild.Element("Core", knob.Transform, UiBuild.Centre, new Vector2(60));
-        UiBuild.Picture(core, SpriteShapes.Disc(64), UiPalette.Accent);
+        UiBuild.Picture(core, SpriteShapes.Disc(64), UiPalette.Gold);
         controller.axisXYDot = knob;
         return controller;
     }

@@ -20,7 +20,7 @@ internal sealed class GameMenuScene : IContentModule
     private static void Build()
     {
         var display = new GameObject(nameof(SceneGameMenu)).AddComponent<SceneGameMenu>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[Constant.SceneName.GameMenu]);
+        var canvas = UiBuild.Canvas("Canvas");
         display.canvas = canvas;
         display.back = BuildBack(canvas.Transform);
         display.gameLevel = BuildLevel(canvas.Transform);
@@ -52,6 +52,6 @@ internal sealed class GameMenuScene : IContentModule
         var icon = UiBuild.Element("Icon", rect.Transform, new Vector2(0f, 0.5f), new Vector2(96, 96), new Vector2(10, 0));
         UiBuild.Picture(icon, IconSprites.Coin, Color.White);
         var text = UiBuild.Element("Text", rect.Transform, new Vector2(1f, 0.5f), new Vector2(160, 100), new Vector2(-26, 0));
-        return UiBuild.Label(text, "0", 60, UiPalette.Accent, TextAnchor.MiddleRight);
+        return UiBuild.Label(text, "0", 60, UiPalette.Gold, TextAnchor.MiddleRight);
     }
 }

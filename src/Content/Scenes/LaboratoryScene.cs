@@ -45,7 +45,7 @@ internal sealed class LaboratoryScene : IContentModule
 
     private static TextLabel BuildStatus()
     {
-        var canvas = UiBuild.Canvas("Canvas", 0);
+        var canvas = UiBuild.Canvas("Canvas");
         var bar = UiBuild.Element("Status", canvas.Transform, UiBuild.TopCentre, new Vector2(0f, 150f), new Vector2(0f, -40f));
         bar.AnchorMin = new Vector2(0.03f, 1f);
         bar.AnchorMax = new Vector2(0.97f, 1f);

@@ -21,7 +21,7 @@ internal sealed class MainMenuScene : IContentModule
     private static void Build()
     {
         var menu = new GameObject(nameof(SceneMainMenu)).AddComponent<SceneMainMenu>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[Constant.SceneName.MainMenu]);
+        var canvas = UiBuild.Canvas("Canvas");
         menu.canvas = canvas;
         var root = canvas.Transform;
         menu.settings = BuildSettings(root);
@@ -44,7 +44,7 @@ internal sealed class MainMenuScene : IContentModule
     private static Button BuildSkin(Transform parent)
     {
         var rect = UiBuild.Element("Skin", parent, UiBuild.TopRight, new Vector2(170, 170), new Vector2(-40, -420));
-        var (button, face) = MenuBuild.Raised(rect, MenuPalette.Violet, MenuPalette.VioletShade, 48);
+        var (button, face) = MenuBuild.Raised(rect, UiPalette.Violet, UiPalette.VioletShade, 48);
         var icon = UiBuild.Element("Icon", face.Transform, UiBuild.Centre, new Vector2(104, 104), new Vector2(0, 14));
         UiBuild.Picture(icon, MenuSprites.Shirt, Color.White);
         var label = UiBuild.Element("Label", face.Transform, UiBuild.BottomCentre, new Vector2(160, 44), new Vector2(0, 8));
@@ -55,7 +55,7 @@ internal sealed class MainMenuScene : IContentModule
     private static Button BuildPlay(Transform parent)
     {
         var rect = UiBuild.Element("Play", parent, UiBuild.BottomCentre, new Vector2(560, 170), new Vector2(0, BannerClearance + 345));
-        var (button, face) = MenuBuild.Raised(rect, MenuPalette.Green, MenuPalette.GreenShade, 64);
+        var (button, face) = MenuBuild.Raised(rect, UiPalette.Green, UiPalette.GreenShade, 64);
         var icon = UiBuild.Element("Icon", face.Transform, new Vector2(0.5f, 0.5f), new Vector2(88, 88), new Vector2(-140, 0));
         UiBuild.Picture(icon, MenuSprites.Play, Color.White);
         var label = UiBuild.Element("Label", face.Transform, UiBuild.Centre, new Vector2(320, 130), new Vector2(40, 0));
@@ -74,11 +74,11 @@ internal sealed class MainMenuScene : IContentModule
         panel.choices = UiBuild.Element("Choices", rect.Transform, UiBuild.TopRight, new Vector2(40, 40), new Vector2(-12, -12))
             .GameObject.AddComponent<RawImage>();
         panel.headline = UiBuild.Label(
-            UiBuild.Element("Headline", rect.Transform, UiBuild.TopLeft, new Vector2(620, 70), new Vector2(240, -30)), "", 44, UiPalette.TextDark, TextAnchor.MiddleLeft);
+            UiBuild.Element("Headline", rect.Transform, UiBuild.TopLeft, new Vector2(620, 70), new Vector2(240, -30)), "", 44, UiPalette.Ink, TextAnchor.MiddleLeft);
         panel.advertiser = UiBuild.Label(
-            UiBuild.Element("Advertiser", rect.Transform, UiBuild.TopLeft, new Vector2(620, 50), new Vector2(240, -100)), "", 32, MenuPalette.Muted, TextAnchor.MiddleLeft);
+            UiBuild.Element("Advertiser", rect.Transform, UiBuild.TopLeft, new Vector2(620, 50), new Vector2(240, -100)), "", 32, UiPalette.Muted, TextAnchor.MiddleLeft);
         var action = UiBuild.Element("CallToAction", rect.Transform, new Vector2(1f, 0f), new Vector2(260, 70), new Vector2(-30, 24));
-        UiBuild.Panel(action, MenuPalette.Green, 35);
+        UiBuild.Panel(action, UiPalette.Green, 35);
         panel.callToAction = MenuBuild.FillLabel("Text", action.Transform, "", 36, Color.White);
         rect.GameObject.SetActive(false);
         return panel;

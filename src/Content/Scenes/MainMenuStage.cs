@@ -27,7 +27,7 @@ internal static class MainMenuStage
 
         stage.baseSprites = MenuSprites.NodeBases;
         stage.iconSprites = MenuSprites.NodeIcons;
-        stage.textColors = [Color.White, MenuPalette.Ink, MenuPalette.Ink, Color.White];
+        stage.textColors = [Color.White, UiPalette.Ink, UiPalette.Ink, Color.White];
         stage.weights = [1f, 1f, 1.45f, 1.45f];
         stage.node = BuildNode(rect.Transform);
         return stage;
@@ -42,7 +42,7 @@ internal static class MainMenuStage
         var iconRect = UiBuild.Element("Icon", rect.Transform, UiBuild.Centre, new Vector2(32, 32));
         node.imageIcon = UiBuild.Picture(iconRect, MenuSprites.NodeBases[1], Color.White);
         var textRect = UiBuild.Element("Level", rect.Transform, UiBuild.Centre, new Vector2(90, 60), new Vector2(0, 2));
-        node.levelText = UiBuild.Label(textRect, "1", 36, MenuPalette.Ink);
+        node.levelText = UiBuild.Label(textRect, "1", 36, UiPalette.Ink);
         return node;
     }
 }

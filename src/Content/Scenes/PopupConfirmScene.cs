@@ -12,18 +12,18 @@ internal sealed class PopupConfirmScene : IContentModule
     private static void Build()
     {
         var popup = new GameObject(nameof(ScenePopupConfirm)).AddComponent<ScenePopupConfirm>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[Constant.SceneName.PopupConfirm]);
+        var canvas = UiBuild.Canvas("Canvas");
         popup.canvas = canvas;
-        popup.shield = MenuBuild.Shield(canvas.Transform, MenuPalette.Dim);
+        popup.shield = MenuBuild.Shield(canvas.Transform, UiPalette.Dim);
         var card = DialogCard.Build(canvas.Transform, "CONFIRM", new Vector2(860, 720), out var close);
         popup.close = close;
 
         var message = UiBuild.Element("Message", card, UiBuild.Centre, new Vector2(740, 300), new Vector2(0, 20));
-        popup.message = UiBuild.Label(message, "", 54, MenuPalette.Ink);
+        popup.message = UiBuild.Label(message, "", 54, UiPalette.Ink);
         popup.message.Wrap = true;
 
-        popup.cancel = Answer(card, "Cancel", "NO", UiPalette.Negative, Color.FromHex("#B8322E"), -190);
-        popup.confirm = Answer(card, "Confirm", "YES", MenuPalette.Green, MenuPalette.GreenShade, 190);
+        popup.cancel = Answer(card, "Cancel", "NO", UiPalette.Red, UiPalette.RedShade, -190);
+        popup.confirm = Answer(card, "Confirm", "YES", UiPalette.Green, UiPalette.GreenShade, 190);
     }
 
     private static Button Answer(Transform card, string name, string text, Color face, Color shade, float x)

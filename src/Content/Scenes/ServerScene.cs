@@ -19,7 +19,7 @@ internal sealed class ServerScene : IContentModule
     private static void Build()
     {
         var server = new GameObject(nameof(SceneServer)).AddComponent<SceneServer>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[Constant.SceneName.Server]);
+        var canvas = UiBuild.Canvas("Canvas");
         server.canvas = canvas;
         server.loading = BuildLoading(canvas.Transform);
         (server.requestInternet, server.requestInternetCircle) = BuildRequestInternet(canvas.Transform);
@@ -30,7 +30,7 @@ internal sealed class ServerScene : IContentModule
         var cover = UiBuild.Stretched("Loading", parent);
         cover.GameObject.AddComponent<Image>().Color = Color.FromHex("#2B3A67");
         var title = UiBuild.Element("Title", cover.Transform, UiBuild.Centre, new Vector2(900, 200), new Vector2(0, 120));
-        UiBuild.Label(title, "Gatewise", 130, UiPalette.Accent);
+        UiBuild.Label(title, "Gatewise", 130, UiPalette.Gold);
         var text = UiBuild.Element("Text", cover.Transform, UiBuild.Centre, new Vector2(900, 100), new Vector2(0, -60));
         UiBuild.Label(text, "Loading...", 60, UiPalette.Text);
         return cover.GameObject;
@@ -44,11 +44,11 @@ internal sealed class ServerScene : IContentModule
         var panel = UiBuild.Element("Panel", notice.Transform, UiBuild.Centre, new Vector2(860, 560));
         UiBuild.Panel(panel, UiPalette.Panel, 56).RaycastTarget = false;
         var title = UiBuild.Element("Title", panel.Transform, UiBuild.TopCentre, new Vector2(800, 110), new Vector2(0, -50));
-        UiBuild.Label(title, "No connection", 72, UiPalette.TextDark);
+        UiBuild.Label(title, "No connection", 72, UiPalette.Ink);
         var text = UiBuild.Element("Text", panel.Transform, UiBuild.TopCentre, new Vector2(800, 80), new Vector2(0, -160));
-        UiBuild.Label(text, "Connect to the internet to play", 46, UiPalette.TextDark);
+        UiBuild.Label(text, "Connect to the internet to play", 46, UiPalette.Ink);
         var spinner = UiBuild.Element("Circle", panel.Transform, UiBuild.BottomCentre, new Vector2(180, 180), new Vector2(0, 60));
-        UiBuild.Picture(spinner, SpinnerSprite.Value, UiPalette.TextDark);
+        UiBuild.Picture(spinner, SpinnerSprite.Value, UiPalette.Ink);
         return (notice.GameObject, spinner.Transform);
     }
 

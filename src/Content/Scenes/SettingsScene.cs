@@ -17,14 +17,14 @@ internal sealed class SettingsScene : IContentModule
     private static void Build()
     {
         var settings = new GameObject(nameof(SceneSettings)).AddComponent<SceneSettings>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[Constant.SceneName.Settings]);
+        var canvas = UiBuild.Canvas("Canvas");
         settings.canvas = canvas;
-        settings.shield = MenuBuild.Shield(canvas.Transform, MenuPalette.Dim);
+        settings.shield = MenuBuild.Shield(canvas.Transform, UiPalette.Dim);
 
         var card = DialogCard.Build(canvas.Transform, "SETTINGS", new Vector2(860, 820), out var close);
         settings.close = close;
-        settings.audioAll = Row(card, "Sound", MenuSprites.Sound, MenuPalette.Orange, -250);
-        settings.vibrate = Row(card, "Vibration", MenuSprites.Vibrate, MenuPalette.Blue, -430);
+        settings.audioAll = Row(card, "Sound", MenuSprites.Sound, UiPalette.Orange, -250);
+        settings.vibrate = Row(card, "Vibration", MenuSprites.Vibrate, UiPalette.Blue, -430);
         settings.policy = BuildPolicy(card);
     }
 
@@ -34,7 +34,7 @@ internal sealed class SettingsScene : IContentModule
         UiBuild.Panel(row, Color.FromHex("#EEF1F8"), 44).RaycastTarget = false;
         MenuBuild.IconDisc("Icon", row.Transform, new Vector2(0f, 0.5f), 104, new Vector2(76, 0), colour, icon);
         var label = UiBuild.Element("Label", row.Transform, new Vector2(0f, 0.5f), new Vector2(330, 80), new Vector2(150, 0), new Vector2(0f, 0.5f));
-        UiBuild.Label(label, title, 52, MenuPalette.Ink, TextAnchor.MiddleLeft);
+        UiBuild.Label(label, title, 52, UiPalette.Ink, TextAnchor.MiddleLeft);
 
         var switchRect = UiBuild.Element("Switch", row.Transform, new Vector2(1f, 0.5f), new Vector2(200, 95), new Vector2(-40, 0), new Vector2(1f, 0.5f));
         var track = UiBuild.Picture(switchRect, MenuSprites.SwitchOn, Color.White, catchesPointer: true);
@@ -49,7 +49,7 @@ internal sealed class SettingsScene : IContentModule
     private static Button BuildPolicy(Transform card)
     {
         var rect = UiBuild.Element("Policy", card, UiBuild.BottomCentre, new Vector2(620, 140), new Vector2(0, 70));
-        var (button, face) = MenuBuild.Raised(rect, MenuPalette.Blue, Color.FromHex("#2563C9"), 44);
+        var (button, face) = MenuBuild.Raised(rect, UiPalette.Blue, UiPalette.BlueShade, 44);
         var icon = UiBuild.Element("Icon", face.Transform, new Vector2(0f, 0.5f), new Vector2(76, 76), new Vector2(44, 0), new Vector2(0f, 0.5f));
         UiBuild.Picture(icon, MenuSprites.Shield, Color.White);
         var label = UiBuild.Element("Label", face.Transform, UiBuild.Centre, new Vector2(460, 80), new Vector2(40, 0));

@@ -22,9 +22,9 @@ internal sealed class SkinScene : IContentModule
     private static void Build()
     {
         var shop = new GameObject(nameof(SceneSkin)).AddComponent<SceneSkin>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[Constant.SceneName.Skin]);
+        var canvas = UiBuild.Canvas("Canvas");
         shop.canvas = canvas;
-        shop.shield = MenuBuild.Shield(canvas.Transform, MenuPalette.Night);
+        shop.shield = MenuBuild.Shield(canvas.Transform, UiPalette.Night);
         BuildTopBar(shop, canvas.Transform);
 
         var card = UiBuild.Stretched("Card", canvas.Transform);
@@ -32,7 +32,7 @@ internal sealed class SkinScene : IContentModule
         card.AnchoredPosition = new Vector2(0f, (CardBottom - CardTop) / 2f);
 
         // Taps between the slots land here and do nothing.
-        UiBuild.Panel(card, MenuPalette.NightLight, 56);
+        UiBuild.Panel(card, UiPalette.NightLight, 56);
 
         var preview = SkinScenePreview.Build(card.Transform);
         shop.modelView = preview.View;
@@ -69,8 +69,8 @@ internal sealed class SkinScene : IContentModule
     private static Toggle Tab(Transform parent, ToggleGroup group, string text, float x)
     {
         var rect = UiBuild.Element(text, parent, UiBuild.Centre, new Vector2(420, 104), new Vector2(x, 0));
-        var track = UiBuild.Panel(rect, MenuPalette.Night, 52);
-        var on = UiBuild.Panel(UiBuild.Stretched("On", rect.Transform), MenuPalette.Orange, 52);
+        var track = UiBuild.Panel(rect, UiPalette.Night, 52);
+        var on = UiBuild.Panel(UiBuild.Stretched("On", rect.Transform), UiPalette.Orange, 52);
         on.RaycastTarget = false;
         MenuBuild.FillLabel("Label", rect.Transform, text, 50, Color.White);
 
@@ -84,22 +84,22 @@ internal sealed class SkinScene : IContentModule
 
     private static void BuildOffers(SceneSkin shop, Transform card)
     {
-        var buy = Offer(card, "Buy", MenuPalette.Green, MenuPalette.GreenShade, out var buyFace);
+        var buy = Offer(card, "Buy", UiPalette.Green, UiPalette.GreenShade, out var buyFace);
         shop.buy = buy;
         var buyPrice = UiBuild.Element("Price", buyFace.Transform, UiBuild.Centre, new Vector2(420, 110));
-        var (_, buyText) = MenuBuild.CoinPill(buyPrice, 64, MenuPalette.GreenShade);
+        var (_, buyText) = MenuBuild.CoinPill(buyPrice, 64, UiPalette.GreenShade);
         buyText.Color = Color.White;
         shop.buyText = buyText;
 
-        var more = Offer(card, "MoreCoin", MenuPalette.Violet, MenuPalette.VioletShade, out var moreFace);
+        var more = Offer(card, "MoreCoin", UiPalette.Violet, UiPalette.VioletShade, out var moreFace);
         shop.moreCoin = more;
         AdMark(moreFace.Transform);
         var moreText = UiBuild.Element("Amount", moreFace.Transform, UiBuild.Centre, new Vector2(360, 110), new Vector2(50, 0));
-        var (_, moreLabel) = MenuBuild.CoinPill(moreText, 60, MenuPalette.VioletShade);
+        var (_, moreLabel) = MenuBuild.CoinPill(moreText, 60, UiPalette.VioletShade);
         moreLabel.Color = Color.White;
         shop.moreCoinText = moreLabel;
 
-        var claim = Offer(card, "AdClaim", MenuPalette.Violet, MenuPalette.VioletShade, out var claimFace);
+        var claim = Offer(card, "AdClaim", UiPalette.Violet, UiPalette.VioletShade, out var claimFace);
         shop.adClaim = claim;
         AdMark(claimFace.Transform);
         var claimText = UiBuild.Element("Label", claimFace.Transform, UiBuild.Centre, new Vector2(360, 110), new Vector2(50, 0));

@@ -42,26 +42,26 @@ internal static class SkinSceneGrid
 
         var frame = UiBuild.Stretched("Selected", rect.Transform);
         frame.SizeDelta = new Vector2(24, 24);
-        UiBuild.Panel(frame, UiPalette.Accent, 44).RaycastTarget = false;
+        UiBuild.Panel(frame, UiPalette.Gold, 44).RaycastTarget = false;
         item.selectedObject = frame.GameObject;
 
         var cardRect = UiBuild.Stretched("Card", rect.Transform);
         var cardImage = UiBuild.Picture(cardRect, MenuSprites.Slots[1], Color.White, catchesPointer: true);
         var button = cardRect.GameObject.AddComponent<Button>();
         button.TargetGraphic = cardImage;
-        button.Colors = MenuPalette.ButtonColors;
+        button.Colors = UiPalette.ButtonColors;
         item.button = button;
 
         var picture = UiBuild.Element("Item", cardRect.Transform, UiBuild.Centre, new Vector2(168, 168), new Vector2(0, 12));
         item.itemImage = UiBuild.Picture(picture, MenuSprites.Shirt, Color.White);
 
         var price = UiBuild.Element("Price", cardRect.Transform, UiBuild.BottomCentre, new Vector2(170, 54), new Vector2(0, 16));
-        var (_, priceText) = MenuBuild.CoinPill(price, 36, MenuPalette.Pill);
+        var (_, priceText) = MenuBuild.CoinPill(price, 36, UiPalette.Pill);
         item.priceText = priceText;
         item.priceObject = price.GameObject;
 
         var ad = UiBuild.Element("Ad", cardRect.Transform, UiBuild.TopRight, new Vector2(84, 58), new Vector2(-10, -10));
-        UiBuild.Panel(ad, MenuPalette.Violet, 20).RaycastTarget = false;
+        UiBuild.Panel(ad, UiPalette.Violet, 20).RaycastTarget = false;
         UiBuild.Picture(UiBuild.Element("Icon", ad.Transform, UiBuild.Centre, new Vector2(60, 44)), MenuSprites.Video, Color.White);
         item.adObject = ad.GameObject;
         return item;

@@ -15,7 +15,7 @@ internal static class SkinScenePreview
     public static (ModelView View, RawImage Image) Build(Transform card)
     {
         var frame = UiBuild.Element("Preview", card, UiBuild.TopCentre, new Vector2(1000, 500), new Vector2(0, -20));
-        UiBuild.Panel(frame, MenuPalette.Stage, 48).RaycastTarget = false;
+        UiBuild.Panel(frame, UiPalette.Stage, 48).RaycastTarget = false;
         var imageRect = UiBuild.Stretched("Image", frame.Transform);
         var image = imageRect.GameObject.AddComponent<RawImage>();
         image.RaycastTarget = false;
@@ -34,7 +34,7 @@ internal static class SkinScenePreview
         camera.FarClipPlane = 30f;
         camera.CullingMask = 1 << Constant.Layer.UI;
         camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(MenuPalette.Stage.R, MenuPalette.Stage.G, MenuPalette.Stage.B, 0f);
+        camera.BackgroundColor = new Color(UiPalette.Stage.R, UiPalette.Stage.G, UiPalette.Stage.B, 0f);
         view.targetCamera = camera;
 
         var placeholder = new GameObject("Placeholder");

@@ -1,3 +1,5 @@
+using Gatewise.Content.UI;
+
 namespace Gatewise.Content.Sprites;
 
 /// <summary>
@@ -25,7 +27,7 @@ internal static class MenuSprites
     private static readonly Lazy<Sprite> VideoSprite = new(PaintVideo);
     private static readonly Lazy<Sprite> GiftSprite = new(PaintGift);
     private static readonly Lazy<Sprite> QuestionSprite = new(PaintQuestion);
-    private static readonly Lazy<Sprite> SwitchOnSprite = new(() => PaintSwitch("SwitchOn", Color.FromHex("#3CC46A"), knobRight: true));
+    private static readonly Lazy<Sprite> SwitchOnSprite = new(() => PaintSwitch("SwitchOn", UiPalette.Green, knobRight: true));
     private static readonly Lazy<Sprite> SwitchOffSprite = new(() => PaintSwitch("SwitchOff", Color.FromHex("#AEB6C8"), knobRight: false));
     private static readonly Lazy<Sprite[]> SlotSprites = new(PaintSlots);
     private static readonly Lazy<Sprite[]> NodeBaseSprites = new(PaintNodeBases);
@@ -266,9 +268,9 @@ internal static class MenuSprites
     /// <summary>Discs with a white rim: small green for done, small white for to come, large gold for the current level, large violet for the bonus.</summary>
     private static Sprite[] PaintNodeBases() =>
     [
-        Node("NodeDoneBase", 112, (p, c, _) => Disc(p, c, 56, Color.FromHex("#3CC46A"), Color.FromHex("#2A9D52"))),
+        Node("NodeDoneBase", 112, (p, c, _) => Disc(p, c, 56, UiPalette.Green, UiPalette.GreenShade)),
         Node("NodeNotDoneBase", 112, (p, c, _) => Disc(p, c, 56, Color.FromHex("#FFFFFF"), Color.FromHex("#C9D3E6"))),
-        Node("NodeCurrentBase", 176, (p, c, _) => Disc(p, c, 88, Color.FromHex("#FFC83D"), Color.FromHex("#E8962E"))),
+        Node("NodeCurrentBase", 176, (p, c, _) => Disc(p, c, 88, UiPalette.Gold, Color.FromHex("#E8962E"))),
         Node("NodeBonusBase", 176, (p, c, _) => Disc(p, c, 88, Color.FromHex("#9B5CF6"), Color.FromHex("#6C36C9"))),
     ];
 

@@ -22,7 +22,7 @@ internal static class MenuBuild
         var faceImage = UiBuild.Panel(faceRect, face, cornerRadius);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = faceImage;
-        button.Colors = MenuPalette.ButtonColors;
+        button.Colors = UiPalette.ButtonColors;
         return (button, faceRect);
     }
 
@@ -45,7 +45,7 @@ internal static class MenuBuild
         var textRect = UiBuild.Stretched("Price", rect.Transform);
         textRect.SizeDelta = new Vector2(-(height * 1.05f), 0f);
         textRect.AnchoredPosition = new Vector2(height * 0.45f, 0f);
-        var price = UiBuild.Label(textRect, "0", fontSize, UiPalette.Accent);
+        var price = UiBuild.Label(textRect, "0", fontSize, UiPalette.Gold);
         return (icon, price);
     }
 

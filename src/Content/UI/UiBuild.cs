@@ -12,8 +12,11 @@ internal static class UiBuild
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
-    /// <summary>A root object with a screen canvas of the given order.</summary>
-    public static Canvas Canvas(string name, int sortingOrder)
+    /// <summary>
+    /// A root object with a screen canvas of the given order. A screen's controller sets its own canvas's
+    /// order when it is set up, so screens leave it at 0 here.
+    /// </summary>
+    public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var root = new GameObject(name);
         root.AddComponent<RectTransform>();

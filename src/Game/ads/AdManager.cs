@@ -36,12 +36,15 @@ public sealed class AdManager : Behaviour
 
     public delegate void AdStateChanged(AdNetwork adNetwork, AdType adType, AdState adState);
 
+    /// <summary>
+    /// The ad networks; <see cref="Max"/> is the one in use. It has one name only, so listing the networks
+    /// or printing one never meets a second name for the same value.
+    /// </summary>
     public enum AdNetwork
     {
         Zorva = 0,
         Admob = 1,
         Max = 2,
-        Selected = 2,
     }
 
     public enum AdType
@@ -90,7 +93,9 @@ public sealed class AdManager : Behaviour
         {
             typeNetworkState[type] = new Dictionary<AdNetwork, AdState>
             {
-                [AdNetwork.Zorva] = AdState.None, [AdNetwork.Admob] = AdState.None, [AdNetwork.Max] = AdState.None,
+                [AdNetwork.Zorva] = AdState.None,
+                [AdNetwork.Admob] = AdState.None,
+                [AdNetwork.Max] = AdState.None,
             };
         }
 

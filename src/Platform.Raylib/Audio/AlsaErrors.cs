@@ -34,8 +34,8 @@ internal static partial class AlsaErrors
     {
         try
         {
-            SetHandler(handler);
-            return true;
+            // ALSA answers 0 when it took the handler.
+            return SetHandler(handler) == 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -39,6 +39,16 @@ public static class WindowHost
     /// <summary>Frames per second the window paces itself to; 0 runs as fast as it can (for measuring).</summary>
     public static int TargetFps { get; set; } = 60;
 
+    /// <summary>Frames per second of a paced window that is minimised or not focused: still alive, nearly idle.</summary>
+    public const int BackgroundFps = 4;
+
+    /// <summary>
+    /// Whether the window asks for a multisampled screen. It does not: the world is drawn into a working
+    /// texture for the full-screen effect, which a multisampled screen does not smooth, and on a software
+    /// renderer the multisampled screen cost about a quarter of the frame for the HUD's edges alone.
+    /// </summary>
+    public static bool Multisampled => false;
+
     /// <summary>When set, every frame advances the game by this much instead of the real frame time (repeatable runs).</summary>
     public static float? FixedFrameTime { get; set; }
 
@@ -69,7 +79,7 @@ public static class WindowHost
         }
 
         Raylib.SetTraceLogLevel(TraceLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
@@ -78,7 +88,10 @@ public static class WindowHost
         }
 
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        Raylib.SetTargetFPS(TargetFps);
+
+        // Raylib's own pacing ends each wait in a busy loop; the pacer sleeps instead.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer();
 
         // The library would close on Escape even while a text field takes it to give the keyboard back.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -97,6 +110,7 @@ public static class WindowHost
                 }
 
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 ApplicationFocus.Report(Raylib.IsWindowFocused());
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(ClearColor));
@@ -115,6 +129,7 @@ public static class WindowHost
 
                 Raylib.EndDrawing();
                 FrameEnded?.Invoke(new FrameTiming(frame, stepStart, stepEnd, Stopwatch.GetTimestamp()));
+                pacer.Wait(TargetFps > 0 && !focused ? Math.Min(BackgroundFps, TargetFps) : TargetFps);
             }
         }
         finally

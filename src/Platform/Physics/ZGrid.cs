@@ -8,13 +8,12 @@ namespace Gatewise.Platform.Physics;
 /// </summary>
 internal sealed class ZGrid
 {
-    public const float CellSize = 4f;
+    public const float CellSize = ZCells<Collider>.CellSize;
     private const int MaxSpanCells = 64;
     private const float Reach = 1e6f;
 
     private readonly List<Collider> wide = [];
-    private List<Collider>[] cells = [];
-    private int firstCell;
+    private readonly ZCells<Collider> cells = new();
 
     public void Place(Collider collider)
     {
@@ -39,11 +38,7 @@ internal sealed class ZGrid
         collider.Wide = false;
         collider.CellMin = CellOf(min);
         collider.CellMax = CellOf(max);
-        Cover(collider.CellMin, collider.CellMax);
-        for (var cell = collider.CellMin; cell <= collider.CellMax; cell++)
-        {
-            cells[cell - firstCell].Add(collider);
-        }
+        cells.Add(collider, collider.CellMin, collider.CellMax);
     }
 
     public void Remove(Collider collider)
@@ -59,10 +54,7 @@ internal sealed class ZGrid
         }
         else
         {
-            for (var cell = collider.CellMin; cell <= collider.CellMax; cell++)
-            {
-                cells[cell - firstCell].Remove(collider);
-            }
+            cells.Remove(collider, collider.CellMin, collider.CellMax);
         }
 
         collider.Grid = null;
@@ -94,24 +86,14 @@ internal sealed class ZGrid
             Take(wide[i], into, stamp);
         }
 
-        if (cells.Length == 0 || float.IsNaN(minZ) || float.IsNaN(maxZ))
+        if (!cells.Span(minZ, maxZ, out var from, out var to))
         {
             return;
         }
 
-        var lastCell = firstCell + cells.Length - 1;
-        var low = firstCell * CellSize;
-        var high = (lastCell + 1) * CellSize;
-        if (maxZ < low || minZ >= high)
-        {
-            return;
-        }
-
-        var from = minZ <= low ? firstCell : CellOf(minZ);
-        var to = maxZ >= high ? lastCell : CellOf(maxZ);
         for (var cell = from; cell <= to; cell++)
         {
-            var list = cells[cell - firstCell];
+            var list = cells.Cell(cell);
             for (var i = 0; i < list.Count; i++)
             {
                 Take(list[i], into, stamp);
@@ -122,11 +104,10 @@ internal sealed class ZGrid
     public void Clear()
     {
         wide.Clear();
-        cells = [];
-        firstCell = 0;
+        cells.Clear();
     }
 
-    private static int CellOf(float z) => (int)MathF.Floor(z / CellSize);
+    private static int CellOf(float z) => ZCells<Collider>.CellOf(z);
 
     private static bool IsFinite(Bounds bounds)
         => float.IsFinite(bounds.Center.X) && float.IsFinite(bounds.Center.Y) && float.IsFinite(bounds.Center.Z)
@@ -139,30 +120,5 @@ internal sealed class ZGrid
             collider.QueryStamp = stamp;
             into.Add(collider);
         }
-    }
-
-    /// <summary>Grows the cell array to cover a range, with room to spare so a growing level rarely regrows it.</summary>
-    private void Cover(int min, int max)
-    {
-        if (cells.Length > 0 && min >= firstCell && max < firstCell + cells.Length)
-        {
-            return;
-        }
-
-        var newFirst = cells.Length == 0 ? min : Math.Min(min, firstCell);
-        var newLast = cells.Length == 0 ? max : Math.Max(max, firstCell + cells.Length - 1);
-        var span = newLast - newFirst + 1;
-        var spare = Math.Max(16, span / 2);
-        newFirst -= cells.Length == 0 || min < firstCell ? spare : 0;
-        newLast += cells.Length == 0 || max >= firstCell + cells.Length ? spare : 0;
-        var grown = new List<Collider>[newLast - newFirst + 1];
-        for (var i = 0; i < grown.Length; i++)
-        {
-            var old = newFirst + i - firstCell;
-            grown[i] = cells.Length > 0 && old >= 0 && old < cells.Length ? cells[old] : new List<Collider>(4);
-        }
-
-        cells = grown;
-        firstCell = newFirst;
     }
 }

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Gatewise.Platform.Tasks;
 
 /// <summary>The awaitable and awaiter of <see cref="Frames"/>; cancelling resumes the await with an exception.</summary>
-public readonly struct FrameAwaitable(Func<bool>? condition, double resumeAt, CancellationToken token, bool done)
+public readonly struct FrameAwaitable(Func<bool>? condition, double resumeAt, bool done, CancellationToken token)
     : INotifyCompletion
 {
     public FrameAwaitable GetAwaiter() => this;

@@ -6,14 +6,14 @@ namespace Gatewise.Platform.Tasks;
 /// </summary>
 public static class Frames
 {
-    public static FrameAwaitable NextFrame(CancellationToken token = default) => new(null, 0f, token, false);
+    public static FrameAwaitable NextFrame(CancellationToken token = default) => new(null, 0f, false, token);
 
     /// <summary>Resumes at once when the condition already holds, else on the first frame it does.</summary>
     public static FrameAwaitable Until(Func<bool> condition, CancellationToken token = default)
-        => new(condition, 0f, token, condition());
+        => new(condition, 0f, condition(), token);
 
     public static FrameAwaitable Delay(float seconds, CancellationToken token = default)
-        => new(null, Time.GameTimeExact + seconds, token, false);
+        => new(null, Time.GameTimeExact + seconds, false, token);
 
     /// <summary>A delay on the engine's unscaled clock: it runs while the game is paused, and headless runs,
     /// whose frames are of fixed length, replay it identically.</summary>

@@ -235,7 +235,7 @@ public static class EventSystem
         record.PointerEnter = target;
     }
 
-    private static bool IsPresent(IReadOnlyList<PointerState> pointers, int id)
+    private static bool IsPresent(List<PointerState> pointers, int id)
     {
         for (var i = 0; i < pointers.Count; i++)
         {

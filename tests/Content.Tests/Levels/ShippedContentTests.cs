@@ -1,6 +1,7 @@
 using Gatewise.Tests.Support;
 using Scripts;
 using Scripts.Game;
+using Scripts.View;
 
 namespace Gatewise.Content.Tests.Levels;
 
@@ -22,6 +23,19 @@ public sealed class ShippedContentTests
             Assert.All(colliders, c => Assert.True(c.IsTrigger, $"{template.Name} has a solid collider"));
             Assert.All(colliders, c => Assert.NotNull(c.GetComponent<ObstacleTrigger>()));
         }
+    }
+
+    [Fact]
+    public void The_logic_templates_the_view_templates_and_the_obstacle_catalogue_name_the_same_ids()
+    {
+        using var world = GameWorld.Boot();
+
+        var logic = Templates.Load<Level>("Level")!.templates.Select(static t => t.Name);
+        var views = Templates.Load<ViewLevel>("ViewLevel")!.templates.Select(static t => t.Name);
+
+        var catalogue = Config.ObstacleKinds.Keys.Order().ToList();
+        Assert.Equal(catalogue, logic.Order());
+        Assert.Equal(catalogue, views.Order());
     }
 
     [Fact]
@@ -86,6 +100,33 @@ public sealed class ShippedContentTests
             p.Value.Objects[^1].StartsWith("C3", StringComparison.Ordinal) && Config.RefMap[p.Value.MapID].IDs[^1] == "Boss_Stand");
         Assert.Contains(Config.RefLevel, static p =>
             p.Value.Objects.Contains("C1B") && p.Value.Values.Contains("R") && p.Value.Objects[^1] == "H");
+    }
+
+    [Fact]
+    public void Every_rush_track_runs_out_well_short_of_the_boss_so_the_following_camera_never_enters_him()
+    {
+        // The boss stands where every track ends, rush tracks too. The rush runs on until its ground does and
+        // the camera trails the hero by under 2; the boss reaches about 1.5 toward it from where he stands.
+        const float Clearance = 5f;
+        using var stage = GameplayStage.Boot();
+        for (var level = 1; level <= Config.Other.LevelCount; level++)
+        {
+            if (Config.RefLevel[level].Objects[^1] == "C3")
+            {
+                continue;
+            }
+
+            stage.Load(level);
+            var rush = stage.Level.Obstacles.Last(static o => o.ObstacleType == Config.ObstacleType.JumpEnd).Transform.Position.Z;
+            var runsOut = rush;
+            while (Physics.Raycast(new Vector3(0, 20, runsOut), Vec3.Down, out _, 40f, 1 << Constant.Layer.Game))
+            {
+                runsOut += 0.1f;
+            }
+
+            var boss = stage.Map.GetBossPosition().Z;
+            Assert.True(boss - runsOut >= Clearance, $"level {level}: the rush runs out at z {runsOut:0.0}, {boss - runsOut:0.0} short of the boss");
+        }
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class AnalyticsManagerTests
     public void The_dependency_check_sets_the_readiness_flag_and_a_failed_one_can_be_run_again()
     {
         using var stage = AdStage.Scripted();
-        var analytics = new CountingAnalytics(stage.World.DataFolder) { Status = DependencyStatus.Unavailable };
+        using var analytics = new CountingAnalytics(stage.World.DataFolder) { Status = DependencyStatus.Unavailable };
         ServiceRegistry.Analytics = analytics;
         var manager = Spawn();
 
@@ -69,7 +69,7 @@ public sealed class AnalyticsManagerTests
         => GameObject.Instantiate(Templates.Load(nameof(AnalyticsManager))!).GetComponent<AnalyticsManager>()!;
 
     /// <summary>The local client, counting its dependency checks.</summary>
-    private sealed class CountingAnalytics(string folder) : IAnalyticsService
+    private sealed class CountingAnalytics(string folder) : IAnalyticsService, IDisposable
     {
         private readonly LocalAnalytics inner = new(folder) { ReadyDelay = TimeSpan.FromMilliseconds(20) };
 
@@ -92,5 +92,7 @@ public sealed class AnalyticsManagerTests
         public void SetUserProperty(string name, string? value) => inner.SetUserProperty(name, value);
 
         public void SetUserId(string? userId) => inner.SetUserId(userId);
+
+        public void Dispose() => inner.Dispose();
     }
 }

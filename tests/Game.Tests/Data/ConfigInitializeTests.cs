@@ -25,7 +25,7 @@ public sealed class ConfigInitializeTests
         Assert.Equal(1f, Config.RefUpgrade[Config.UpgradeType.Width][0].Value);
 
         Assert.Equal(16, Config.RefObstacle.Count);
-        Assert.Equal(new Config.Obstacle(Config.ObstacleType.Diamond, Config.ObstacleTriggerType.Destroy), Config.RefObstacle["G"]);
+        Assert.Equal(new Config.Obstacle(Config.ObstacleType.Diamond, Config.ObstacleTriggerType.Destroy, Config.ObstacleTraits.Spins), Config.RefObstacle["G"]);
         Assert.Equal(Config.ObstacleType.JumpStart, Config.RefObstacle["C1B"].Type);
         Assert.Equal(Config.ObstacleTriggerType.NotDestroy, Config.RefObstacle["D3L"].TriggerType);
     }

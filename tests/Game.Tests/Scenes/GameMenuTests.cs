@@ -16,7 +16,7 @@ public sealed class GameMenuTests
         var menu = Open(world);
 
         Assert.Equal("250", menu.coin!.Text);
-        Assert.Equal(Constant.CanvasOrder["GameMenu"], menu.canvas!.SortingOrder);
+        Assert.Equal(Constant.CanvasOrder[Constant.SceneName.GameMenu], menu.canvas!.SortingOrder);
         Assert.Equal(0, menu.C!.canvas!.SortingOrder);
         Helper.ChangeCurrency(251);
         Assert.Equal("251", menu.coin.Text);

@@ -7,6 +7,8 @@ namespace Gatewise.Game.Tests.Views;
 
 public sealed class ObstacleViewDressingTests
 {
+    private static readonly string[] GateLabels = ["Direction", "Value", "Other"];
+
     [Theory]
     [InlineData("+2W", "←→", "+2", 1, 1)]
     [InlineData(":2W", "→←", "÷2", 0, 0)]
@@ -125,7 +127,7 @@ public sealed class ObstacleViewDressingTests
     private static (ViewObstacle View, List<ObstacleTrigger> Triggers) Gate(int triggerCount)
         => View("A", triggerCount, static item =>
         {
-            var labels = new[] { "Direction", "Value", "Other" }.Select(name =>
+            var labels = GateLabels.Select(name =>
             {
                 var node = new GameObject(name);
                 node.Transform.SetParent(item, false);

@@ -72,7 +72,10 @@ public sealed class ViewHeroTests : IDisposable
         var piece = view.zizodAduBody!;
         var record = new ActionAll.ViewHeroGrow(ViewID)
         {
-            Power = 8, Width = 0.5f, Height = 1.4f, Direct = true,
+            Power = 8,
+            Width = 0.5f,
+            Height = 1.4f,
+            Direct = true,
             CutBounds = new Bounds(new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 0.3f, 0.5f)),
         };
 
@@ -174,13 +177,13 @@ public sealed class ViewHeroTests : IDisposable
     {
         var loads = AssetManagerInternal.Counts.Values.Sum();
         Send(new ActionAll.ViewHeroChangeSkin(ViewID) { SkinID = skinID });
-        if (!Config.RefSkin.ContainsKey(skinID))
+        if (!Config.RefSkin.TryGetValue(skinID, out var skin))
         {
             world.Step(6);
             return;
         }
 
-        RealTime.StepUntil(world, () => AssetManagerInternal.Counts.Values.Sum() != loads || view.SkinWorn(Config.RefSkin[skinID].Type) == skinID, $"{skinID} to load");
+        RealTime.StepUntil(world, () => AssetManagerInternal.Counts.Values.Sum() != loads || view.SkinWorn(skin.Type) == skinID, $"{skinID} to load");
         world.Step(2);
     }
 

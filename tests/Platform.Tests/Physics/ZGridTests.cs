@@ -77,7 +77,7 @@ public sealed class ZGridTests
         Assert.Null(lost.Grid);
     }
 
-    private static Collider Filed(ZGrid grid, float minZ, float maxZ)
+    private static BoxCollider Filed(ZGrid grid, float minZ, float maxZ)
     {
         var collider = Templates.Build(static () => new GameObject("shape")).AddComponent<BoxCollider>();
         collider.Filing = Bounds.FromMinMax(new Vector3(0, 0, minZ), new Vector3(1, 1, maxZ));

@@ -71,24 +71,11 @@ public sealed class MeshTests
     public void A_skinned_shape_whose_ends_follow_two_bones_stretches_when_they_part()
     {
         using var world = HeadlessWorld.Boot();
-        var root = new GameObject("Body");
-        var hips = new GameObject("Hips");
-        var chest = new GameObject("Chest");
-        hips.Transform.SetParent(root.Transform, false);
-        chest.Transform.SetParent(hips.Transform, false);
-        chest.Transform.LocalPosition = new Vector3(0, 1, 0);
-        var builder = new MeshBuilder();
-        builder.Capsule(Vector3.Zero, new Vector3(0, 1, 0), 0.1f, boneFrom: 0, boneTo: 1);
-        var mesh = builder.Build("Torso");
-        Transform[] bones = [hips.Transform, chest.Transform];
-        mesh.BindPoses = SkinnedMeshRenderer.ComputeBindPoses(root.Transform, bones);
-        var skin = root.AddComponent<SkinnedMeshRenderer>();
-        skin.SharedMesh = mesh;
-        skin.Bones = bones;
+        var (skin, chest) = TwoBoneTorso.Build();
         var rest = skin.Bounds.Size;
         Assert.True(MathF.Abs(rest.Y - 1.2f) < 1e-3f);
 
-        chest.Transform.LocalPosition = new Vector3(0, 3, 0);
+        chest.LocalPosition = new Vector3(0, 3, 0);
 
         Assert.True(MathF.Abs(skin.Bounds.Size.Y - 3.2f) < 1e-3f);
         Assert.True(MathF.Abs(skin.Bounds.Size.X - rest.X) < 1e-4f);

@@ -14,7 +14,9 @@ public sealed class LocalRemoteConfigTests
         service.ServerValues["interstitial_time_gap"] = "45";
         await service.SetDefaultsAsync(new Dictionary<string, object>
         {
-            ["interstitial_time_gap"] = 30, ["internet_connection"] = true, ["max_inter_ad_id"] = "inter",
+            ["interstitial_time_gap"] = 30,
+            ["internet_connection"] = true,
+            ["max_inter_ad_id"] = "inter",
         });
 
         Assert.Equal(30, service.GetValue("interstitial_time_gap").LongValue);

@@ -17,7 +17,6 @@ internal sealed class ConsoleTemplate : IContentModule
 
     private static readonly Color Shade = new(0.05f, 0.07f, 0.14f, 0.82f);
     private static readonly Color Switch = Color.FromHex("#3D5AFE");
-    private static readonly Color Field = Color.FromHex("#F7F8FC");
 
     public void Register() => Templates.Register(Scripts.Console.TemplateName, Build);
 
@@ -25,7 +24,7 @@ internal sealed class ConsoleTemplate : IContentModule
     {
         var root = new GameObject(Scripts.Console.TemplateName);
         var console = root.AddComponent<Scripts.Console>();
-        var canvas = UiBuild.Canvas("Canvas", Constant.CanvasOrder[typeof(Scripts.Console).FullName!]);
+        var canvas = UiBuild.Canvas("Canvas");
         canvas.AboveOverlays = true;
         canvas.Transform.SetParent(root.Transform, worldPositionStays: false);
         console.canvas = canvas;
@@ -80,10 +79,10 @@ internal sealed class ConsoleTemplate : IContentModule
     {
         var rect = UiBuild.Element("Input", parent, UiBuild.TopCentre, new Vector2(960, 96), new Vector2(0, -30));
         var field = rect.GameObject.AddComponent<InputField>();
-        field.TargetGraphic = UiBuild.Panel(rect, Field, 18);
+        field.TargetGraphic = UiBuild.Panel(rect, UiPalette.Panel, 18);
         var text = UiBuild.Stretched("Text", rect.Transform);
         text.SizeDelta = new Vector2(-40, 0);
-        field.TextComponent = UiBuild.Label(text, "", 44, UiPalette.TextDark, TextAnchor.MiddleLeft);
+        field.TextComponent = UiBuild.Label(text, "", 44, UiPalette.Ink, TextAnchor.MiddleLeft);
         return field;
     }
 

@@ -51,9 +51,6 @@ internal static class ObstacleTemplates
         ("J", [TriggerShape.Ball("Bomb", 0.4f, 0.45f)]),
     ];
 
-    /// <summary>Every obstacle id that has a template, in catalogue order.</summary>
-    public static IEnumerable<string> IDs => Catalog.Select(static entry => entry.ID);
-
     /// <summary>The templates, built as inert objects for the level builder to copy.</summary>
     public static List<Obstacle> Build()
     {

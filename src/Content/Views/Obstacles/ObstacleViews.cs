@@ -31,8 +31,6 @@ internal sealed class ObstacleViews : IContentModule
         ("J", PickupViews.Bomb),
     ];
 
-    public static IEnumerable<string> IDs => Catalog.Select(static entry => entry.ID);
-
     /// <summary>The template "ViewLevel": the obstacle view loader with every obstacle view set on it.</summary>
     public void Register() => Templates.Register(TemplateName, static () =>
     {

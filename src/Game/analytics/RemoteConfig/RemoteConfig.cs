@@ -19,7 +19,7 @@ public static class RemoteConfig
     public static readonly string LocalDefaultsKey = typeof(RemoteConfig).FullName + ".LocalDefaultsKey";
 
     /// <summary>Raised when the values have been set: once from the defaults, again after an activation.</summary>
-    public static Action? Loaded;
+    public static event Action? Loaded;
 
     /// <summary>Every key, in the one order in which the keys are handled everywhere.</summary>
     private static readonly string[] Keys =

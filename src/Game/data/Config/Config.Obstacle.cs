@@ -2,6 +2,9 @@ namespace Scripts;
 
 public static partial class Config
 {
-    /// <summary>An obstacle kind, keyed in <see cref="RefObstacle"/> by its obstacle id.</summary>
-    public sealed record Obstacle(ObstacleType Type, ObstacleTriggerType TriggerType);
+    /// <summary>An obstacle kind, keyed in <see cref="ObstacleKinds"/> by its obstacle id.</summary>
+    public sealed record Obstacle(ObstacleType Type, ObstacleTriggerType TriggerType, ObstacleTraits Traits)
+    {
+        public bool Has(ObstacleTraits traits) => (Traits & traits) == traits;
+    }
 }

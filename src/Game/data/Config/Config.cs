@@ -33,7 +33,7 @@ public static partial class Config
     /// <summary>Maps by number, 1 to <see cref="Other.LevelCount"/>.</summary>
     public static readonly Dictionary<int, Map> RefMap = [];
 
-    /// <summary>Obstacle kinds by obstacle id (also the name of its templates).</summary>
+    /// <summary>Obstacle kinds by obstacle id, read from <see cref="ObstacleKinds"/> at start-up.</summary>
     public static readonly Dictionary<string, Obstacle> RefObstacle = new(StringComparer.Ordinal);
 
     /// <summary>Length along z of each track piece; -1: the piece starts where the previous one ends.</summary>
@@ -83,26 +83,6 @@ public static partial class Config
         new(SkinType.Head, "Head_6", 1000, SkinOwnMethod.UnlockThenBuy),
         new(SkinType.Head, "Head_11", 1500, SkinOwnMethod.UnlockThenBuy),
         new(SkinType.Head, "Head_9", 1580, SkinOwnMethod.UnlockThenBuy),
-    ];
-
-    private static readonly (string ID, Obstacle Kind)[] ObstacleCatalog =
-    [
-        ("A", new(ObstacleType.Blocker, ObstacleTriggerType.Destroy)),
-        ("B", new(ObstacleType.Blocker, ObstacleTriggerType.Destroy)),
-        ("C1", new(ObstacleType.JumpStart, ObstacleTriggerType.NotDestroy)),
-        ("C1B", new(ObstacleType.JumpStart, ObstacleTriggerType.NotDestroy)),
-        ("C2", new(ObstacleType.JumpEnd, ObstacleTriggerType.NotDestroy)),
-        ("C3", new(ObstacleType.JumpBoss, ObstacleTriggerType.NotDestroy)),
-        ("D1", new(ObstacleType.Blocker, ObstacleTriggerType.Destroy)),
-        ("D2", new(ObstacleType.Blocker, ObstacleTriggerType.NotDestroy)),
-        ("D3L", new(ObstacleType.Blocker, ObstacleTriggerType.NotDestroy)),
-        ("D3R", new(ObstacleType.Blocker, ObstacleTriggerType.NotDestroy)),
-        ("D4", new(ObstacleType.Blocker, ObstacleTriggerType.NotDestroy)),
-        ("E", new(ObstacleType.Enemy, ObstacleTriggerType.NotDestroy)),
-        ("F", new(ObstacleType.FinishLine, ObstacleTriggerType.NotDestroy)),
-        ("G", new(ObstacleType.Diamond, ObstacleTriggerType.Destroy)),
-        ("H", new(ObstacleType.Bonus, ObstacleTriggerType.Destroy)),
-        ("J", new(ObstacleType.Blocker, ObstacleTriggerType.Destroy)),
     ];
 
     /// <summary>
@@ -161,7 +141,7 @@ public static partial class Config
         }
 
         RefObstacle.Clear();
-        foreach (var (id, kind) in ObstacleCatalog)
+        foreach (var (id, kind) in ObstacleKinds)
         {
             RefObstacle[id] = kind;
         }

@@ -105,7 +105,10 @@ public sealed partial class Hero : Behaviour, IActionInvoker
                 Refresh();
                 break;
             case ActionAll.Type.Move when action is ActionAll.Move move:
+                // Placed at once, and the body's next move aimed at the same pose: a move a sequence queued
+                // before it would otherwise land after it.
                 Transform.SetPositionAndRotation(move.Position, move.Rotation);
+                MoveBody(move.Position, move.Rotation);
                 viewHeroMove.Position = move.Position;
                 viewHeroMove.Rotation = move.Rotation;
                 ActionHandler.DoAction(viewHeroMove);

@@ -3,7 +3,7 @@ namespace Scripts.Game;
 public sealed partial class ObstacleMotion
 {
     /// <summary>
-    /// No motion of its own: only the spin of the triggers of spinning kinds (diamonds, orbs, bombs). Every
+    /// No motion of its own: only the spin of the triggers of kinds that spin (diamonds, orbs, bombs). Every
     /// step is computed from the game time alone, so motions need no reset and keep no state.
     /// </summary>
     public class Base
@@ -40,8 +40,7 @@ public sealed partial class ObstacleMotion
             Targets = targets;
             PositionBase = target.Position;
             RotationBase = target.Rotation;
-            var name = target.GameObject.Name;
-            SelfRotate = name.Length > 0 && name[0] is 'G' or 'B' or 'J';
+            SelfRotate = Config.ObstacleHas(target.GameObject.Name, Config.ObstacleTraits.Spins);
         }
 
         public virtual void ManualFixedUpdate()

@@ -16,6 +16,9 @@ public sealed partial class SceneGame
     {
         switch (e.Type)
         {
+            case EventAll.Type.StartGame when state == State.None:
+                RetryBuild().Forget("Back to the main menu");
+                break;
             case EventAll.Type.StartGame:
                 InputRegister();
                 GameStart();
@@ -87,8 +90,7 @@ public sealed partial class SceneGame
 
         var back = e.Position with { Z = MathF.Max(e.Position.Z - ReviveStepBack, 0f) };
         ActionHandler.DoAction(new ActionAll.HeroRevive(idHero) { Position = Level.GetRevivePosition(back) });
-        actionHeroThrottle.ThrottleVertical = 0f;
-        ActionHandler.DoAction(actionHeroThrottle);
+        input.Halt();
     }
 
     /// <summary>Dresses the hero view in the saved body, then the saved head.</summary>

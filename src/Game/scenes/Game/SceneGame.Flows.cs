@@ -18,9 +18,9 @@ public sealed partial class SceneGame
             return;
         }
 
-        if (preparing)
+        if (Preparation.Busy)
         {
-            startWhenPrepared = true;
+            Preparation.AskStart();
             return;
         }
 
@@ -28,7 +28,7 @@ public sealed partial class SceneGame
         AdManager.I?.Hide(AdManager.AdNetwork.Max, AdManager.AdType.MRec);
         gameStartTime = Time.UnscaledTime;
         boosterCount = 0;
-        playCount++;
+        pacing.CountPlay();
 
         var gameLevel = LocalSave.GameLevel;
         new MovraLogLevelStart { level = LevelText(gameLevel) }.Post(logAf: false);
@@ -74,7 +74,7 @@ public sealed partial class SceneGame
             DiamondBonusMultiplier = collectedDiamondBonusMultiplier,
             DiamondBoss = collectedDiamondBoss,
         });
-        TryInterstitial("level_end_win");
+        pacing.TryShow("level_end_win");
         await ReturnToMainMenu();
     }
 
@@ -98,7 +98,7 @@ public sealed partial class SceneGame
                 break;
             default:
                 PostLevelEnd(LocalSave.GameLevel, success: false);
-                TryInterstitial("level_end_lose");
+                pacing.TryShow("level_end_lose");
                 break;
         }
 
@@ -163,10 +163,25 @@ public sealed partial class SceneGame
     /// <summary>Unbinds input, shows the main menu and prepares the level that is now current.</summary>
     private async Task ReturnToMainMenu()
     {
+        await ShowMainMenu();
+        await GamePrepair();
+    }
+
+    /// <summary>
+    /// Play on a level that could not be built brings the menu back and tries the build again; the menu
+    /// hides itself only after it has announced Play, so it is shown again a frame on.
+    /// </summary>
+    private async Task RetryBuild()
+    {
+        await Frames.NextFrame();
+        await ReturnToMainMenu();
+    }
+
+    private async Task ShowMainMenu()
+    {
         InputUnregister();
         var menu = SceneHandler.GetOrCreateSceneData(Constant.SceneName.MainMenu);
         menu.SetLoadMode(LoadSceneMode.Additive);
         await menu.LoadAsync();
-        await GamePrepair();
     }
 }

@@ -4,9 +4,6 @@ namespace Scripts.Scenes;
 
 public sealed partial class SceneGame
 {
-    /// <summary>The obstacle kind whose jump is the finishing jump: a death after it is a win.</summary>
-    private const string FinishingJump = "C1B";
-
     private const float BossCinematicSeconds = 2f;
 
     // Gates, blockers and diamonds come many per level: one record each, refilled whole for every send.
@@ -112,7 +109,7 @@ public sealed partial class SceneGame
             Log.Info("No jump end");
         }
 
-        if (e.Name == FinishingJump)
+        if (Config.ObstacleHas(e.Name, Config.ObstacleTraits.FinishingJump))
         {
             finished = true;
         }
@@ -167,8 +164,8 @@ public sealed partial class SceneGame
     }
 
     /// <summary>
-    /// Gates and blockers change the hero's size by their value; a "D" blocker other than "D1" also cuts
-    /// the hero where its trigger is. Of two side gates at one place only the one touched first counts.
+    /// Gates and blockers change the hero's size by their value; blades and arms also cut the hero where
+    /// their trigger is. Of two side gates at one place only the one touched first counts.
     /// </summary>
     private void OnBlocker(EventAll.TriggerObstacle e)
     {
@@ -177,13 +174,13 @@ public sealed partial class SceneGame
             ServiceRegistry.Vibration.Pop();
         }
 
-        var cuts = e.Name.Length > 1 && e.Name[0] == 'D' && e.Name[1] != '1';
+        var cuts = Config.ObstacleHas(e.Name, Config.ObstacleTraits.Cuts);
         actionHeroGrow.SetID(idHero);
         actionHeroGrow.Value = e.Value;
         actionHeroGrow.CutBounds = cuts && e.Collider is { } collider ? collider.Bounds : null;
         ActionHandler.DoAction(actionHeroGrow);
 
-        if (e.Name.StartsWith('A') && Level.TryGetSide(e.ObstacleID, out var twin))
+        if (Config.ObstacleHas(e.Name, Config.ObstacleTraits.SideGate) && Level.TryGetSide(e.ObstacleID, out var twin))
         {
             DestroyObstacle(twin, 0);
             blockerToIgnoreID = twin;

@@ -8,6 +8,9 @@ namespace Scripts.Scenes;
 /// The play scene's controller. It ties the gameplay model and its views together, steps the model on
 /// every fixed step (nothing in the model steps itself), prepares the current level, starts play, and
 /// handles a level's end through the level-end screen; its event rules turn gameplay events into actions.
+/// Three parts keep their own state: the building of a level (<see cref="LevelPreparation"/>), when an
+/// interstitial may show (<see cref="InterstitialPacing"/>) and the input binding (<see cref="PlayInput"/>);
+/// the fields here are the level's state and counts.
 /// </summary>
 public sealed partial class SceneGame : SceneBase, IEventListener
 {
@@ -34,26 +37,32 @@ public sealed partial class SceneGame : SceneBase, IEventListener
     [Authored]
     public Boss? boss;
 
-    private State state;
-    private int liveCount;
-    private bool finished;
-    private bool preparing;
-    private bool startWhenPrepared;
-    private bool rushingBoss;
-    private int collectedDiamondBonus;
-    private float collectedDiamondBonusMultiplier;
-    private int collectedDiamondBoss;
-    private bool vibrate;
-    private float gameStartTime;
-    private int boosterCount;
-    private long blockerToIgnoreID;
-    private int playCount;
+    // The parts that keep their own state; the preparation is made with the model at set-up.
+    private readonly InterstitialPacing pacing;
+    private readonly PlayInput input;
+    private LevelPreparation? preparation;
+
+    // Set up once: the model's and the hero view's action ids, the heads-up display.
     private long idHero;
     private long idBoss;
     private long idViewHero;
-    private ActionAll.HeroThrottle actionHeroThrottle = new(0);
-    private EventAll.HeroDie? eventHeroDie;
     private SceneGameMenu? gameMenu;
+
+    // The level: where it stands, and what every preparation resets.
+    private State state;
+    private bool vibrate;
+    private int liveCount;
+    private bool finished;
+    private bool rushingBoss;
+    private long blockerToIgnoreID;
+    private int collectedDiamondBonus;
+    private float collectedDiamondBonusMultiplier;
+    private int collectedDiamondBoss;
+
+    // This play of the level: set when it starts and by its deaths, read by its end.
+    private float gameStartTime;
+    private int boosterCount;
+    private EventAll.HeroDie? eventHeroDie;
 
     [Authored]
     public ViewMap? viewMap;
@@ -66,6 +75,12 @@ public sealed partial class SceneGame : SceneBase, IEventListener
 
     [Authored]
     public ViewBoss? viewBoss;
+
+    public SceneGame()
+    {
+        pacing = new InterstitialPacing(() => state == State.Playing);
+        input = new PlayInput(() => Back().Forget("Back to the main menu"));
+    }
 
     /// <summary>The live play-scene controller, from its set-up until it is destroyed.</summary>
     public static SceneGame? I { get; private set; }
@@ -88,13 +103,13 @@ public sealed partial class SceneGame : SceneBase, IEventListener
     public int CollectedDiamondBoss => collectedDiamondBoss;
 
     /// <summary>Levels started since the scene was created.</summary>
-    public int PlayCount => playCount;
+    public int PlayCount => pacing.PlayCount;
 
     /// <summary>Paid revives and skips in this level.</summary>
     public int BoosterCount => boosterCount;
 
     /// <summary>The steering the hero is sent on every fixed step while playing.</summary>
-    public ActionAll.HeroThrottle Throttle => actionHeroThrottle;
+    public ActionAll.HeroThrottle Throttle => input.Throttle;
 
     public SceneGameMenu? GameMenu => gameMenu;
 
@@ -107,6 +122,8 @@ public sealed partial class SceneGame : SceneBase, IEventListener
     private Hero Hero => hero ?? throw new InvalidOperationException("The play scene has no hero");
 
     private Boss Boss => boss ?? throw new InvalidOperationException("The play scene has no boss");
+
+    private LevelPreparation Preparation => preparation ?? throw new InvalidOperationException("The play scene is not set up");
 
     /// <summary>Sets the model and views up once, handing out their action ids, and starts hearing gameplay events.</summary>
     public override void Initialize()
@@ -123,8 +140,7 @@ public sealed partial class SceneGame : SceneBase, IEventListener
         IDGenerator.Refresh();
         idHero = IDGenerator.GetID();
         idBoss = IDGenerator.GetID();
-        actionHeroThrottle = new ActionAll.HeroThrottle(idHero);
-        CreateInputCallbacks();
+        input.Throttle.SetID(idHero);
 
         Map.Initialize();
         Level.Initialize();
@@ -133,13 +149,14 @@ public sealed partial class SceneGame : SceneBase, IEventListener
         Boss.Initialize();
         Boss.SetData(idBoss);
         ViewInitialize();
+        preparation = new LevelPreparation(Map, Level, Hero, Boss, CameraRig, viewMap, viewLevel);
 
         foreach (var type in HeardEvents)
         {
             EventHandler.Register(this, type);
         }
 
-        ApplicationFocus.Changed += OnApplicationFocus;
+        ApplicationFocus.Changed += pacing.OnApplicationFocus;
     }
 
     /// <summary>Opens the heads-up display, prepares the current level and dresses the hero in the saved skins.</summary>
@@ -168,6 +185,14 @@ public sealed partial class SceneGame : SceneBase, IEventListener
 
     public void SetState(State value) => state = value;
 
+    /// <summary>Binds steering while a level is played; the back button is shown.</summary>
+    public void InputRegister() => input.Register(gameMenu);
+
+    public void InputUnregister() => input.Unregister(gameMenu);
+
+    /// <summary>Whether the pacing rule lets an interstitial show now; the ad manager adds its own test.</summary>
+    public bool ShowInterstitial() => pacing.Allows();
+
     public void GamePause()
     {
         if (state == State.Playing)
@@ -194,7 +219,7 @@ public sealed partial class SceneGame : SceneBase, IEventListener
         }
 
         Hero.ManualFixedUpdate();
-        ActionHandler.DoAction(actionHeroThrottle);
+        ActionHandler.DoAction(input.Throttle);
         CameraRig.ManualFixedUpdate();
     }
 
@@ -212,6 +237,6 @@ public sealed partial class SceneGame : SceneBase, IEventListener
             EventHandler.Unregister(this, type);
         }
 
-        ApplicationFocus.Changed -= OnApplicationFocus;
+        ApplicationFocus.Changed -= pacing.OnApplicationFocus;
     }
 }

@@ -128,7 +128,11 @@ public sealed class SceneServer : SceneBase
         }
     }
 
-    /// <summary>Once the analytics service is ready and the device online, starts the remote configuration, once.</summary>
+    /// <summary>
+    /// Once the analytics service is ready and the device online, starts the remote configuration, once.
+    /// Until the service is ready its check is run again on each test (one running is not started twice):
+    /// a single failed check would otherwise keep analytics and the remote configuration off for the run.
+    /// </summary>
     private static IEnumerator IECheckRemoteConfig()
     {
         var wait = new WaitForSeconds(CheckSeconds);
@@ -139,6 +143,11 @@ public sealed class SceneServer : SceneBase
             {
                 RemoteConfig.Initialize();
                 yield break;
+            }
+
+            if (!MovraAnalyticTracker.FirebaseReady)
+            {
+                AnalyticsManager.I?.Initialize();
             }
         }
     }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Scripts.UI.SceneGameEnd;
 
 /// <summary>
@@ -64,8 +66,11 @@ public sealed class BonusRandom : Behaviour
         }
     }
 
-    /// <summary>Steps the bar now and then at the end of every frame.</summary>
-    public void RunStart() => CoroutineHandler.Start(CoroutineGroup.UI, IDCoroutine, CoroutineHandler.OnUpdate(ManualUpdate));
+    /// <summary>
+    /// Steps the bar now and then every frame before it is drawn: stepped after drawing, the frame on screen
+    /// showed the node before the one a tap would pay.
+    /// </summary>
+    public void RunStart() => CoroutineHandler.Start(CoroutineGroup.UI, IDCoroutine, EveryFrameBeforeDrawing());
 
     public void RunStop() => CoroutineHandler.Stop(CoroutineGroup.UI, IDCoroutine);
 
@@ -94,6 +99,15 @@ public sealed class BonusRandom : Behaviour
         MultiplierChanged?.Invoke();
         nodeIndexLast = node;
         AudioManager.I?.UIPlay(AudioManager.ClipNameUI.Bonus, volume: TickVolume);
+    }
+
+    private IEnumerator EveryFrameBeforeDrawing()
+    {
+        while (true)
+        {
+            ManualUpdate();
+            yield return null;
+        }
     }
 
     /// <summary>The node nearest to x; on equal distances the lower index; -1 without nodes.</summary>

@@ -117,14 +117,15 @@ public sealed partial class SceneGameEnd : SceneBase
     /// <summary>
     /// The coins a win pays: the bonus diamonds times the multiplier of the last bonus gate, plus the boss's,
     /// in single precision, to the nearest integer with ties to even. A rush that reached no bonus gate
-    /// (multiplier 0) pays its diamonds as they are: they were picked up, so they are not lost.
+    /// (multiplier 0) pays its diamonds as they are: they were picked up, so they are not lost. A win never
+    /// takes coins: a boss value below 0 ("+-25D", "r@-30@-20") pays nothing.
     /// </summary>
     public static int Payout(PassData data)
     {
         var multiplier = data.DiamondBonusMultiplier > 0f ? data.DiamondBonusMultiplier : 1f;
         var bonus = multiplier * data.DiamondBonus;
         var total = bonus + data.DiamondBoss;
-        return (int)MathF.Round(total, MidpointRounding.ToEven);
+        return Math.Max(0, (int)MathF.Round(total, MidpointRounding.ToEven));
     }
 
     public void ShowHide(bool show)

@@ -21,6 +21,9 @@ public class MeshRenderer : Renderer
 
     internal override int MeshKey => Mesh?.SortKey ?? 0;
 
+    /// <summary>A fixed mesh moves only with the transform; a rewritten one (or none yet) is checked every frame.</summary>
+    internal override bool BoundsFollowTransform => Mesh is { IsDynamic: false };
+
     protected override bool HasContent => base.HasContent && Mesh is { VertexCount: > 0 };
 
     /// <summary>The world box around a local box under a matrix.</summary>

@@ -16,10 +16,33 @@ public abstract class Renderer : Component
 
     internal int LiveIndex = -1;
 
+    // Filing in the culling grid (see RenderGrid).
+    internal RenderGrid? Grid;
+    internal bool Wide;
+    internal bool WideBySpan;
+    internal bool Filed;
+    internal bool WaitsToRefile;
+    internal int CellMin;
+    internal int CellMax;
+    internal int GatherStamp;
+    private Action<bool>? poseMoved;
+
     /// <summary>Axis-aligned bounds in world space, of the drawn shape as currently posed.</summary>
     public abstract Bounds Bounds { get; }
 
     public bool HasPropertyBlock => overrides is { Count: > 0 };
+
+    /// <summary>
+    /// A box holding what is drawn, for culling: <see cref="Bounds"/> unless a cheaper box that is never
+    /// smaller can be had without posing the shape.
+    /// </summary>
+    internal virtual Bounds CullingBounds => Bounds;
+
+    /// <summary>Whether the culling box changes only when the transform moves (so it can be filed by place).</summary>
+    internal virtual bool BoundsFollowTransform => false;
+
+    /// <summary>Heard from the transform when it moved, to be refiled in the culling grid.</summary>
+    internal Action<bool> PoseMoved => poseMoved ??= _ => Grid?.Moved(this);
 
     /// <summary>The renderer's own copy of the values applied over its material, or null.</summary>
     internal PropertyTable? Overrides => overrides is { Count: > 0 } ? overrides : null;

@@ -67,6 +67,9 @@ public sealed class TextMesh : Renderer
 
     protected override bool HasContent => base.HasContent && Text.Length > 0;
 
+    /// <summary>A label's box is a thin slab along its own x: a new text widens it, never takes it along z.</summary>
+    internal override bool BoundsFollowTransform => true;
+
     /// <summary>Where the block's top-left corner sits relative to the origin, for a block of this size.</summary>
     public static Vector2 AnchorOffset(TextAnchor anchor, Vector2 size)
     {

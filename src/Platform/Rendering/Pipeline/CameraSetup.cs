@@ -49,6 +49,26 @@ public readonly record struct CameraSetup(
         return new Ray(Position + (Vec3.SafeNormalize(direction) * Near), direction);
     }
 
+    /// <summary>How far the view volume reaches along the world's z, the track's axis: its corners' least and greatest z.</summary>
+    public (float Min, float Max) WorldZRange()
+    {
+        var forward = Forward;
+        var right = Right;
+        var up = Up;
+        var min = float.PositiveInfinity;
+        var max = float.NegativeInfinity;
+        foreach (var distance in (ReadOnlySpan<float>)[Near, Far])
+        {
+            var halfHeight = Orthographic ? OrthographicSize : HalfHeightAtUnit * distance;
+            var centre = Position.Z + (forward.Z * distance);
+            var reach = (MathF.Abs(right.Z) * halfHeight * Aspect) + (MathF.Abs(up.Z) * halfHeight);
+            min = MathF.Min(min, centre - reach);
+            max = MathF.Max(max, centre + reach);
+        }
+
+        return (min, max);
+    }
+
     /// <summary>Whether a world box is at least partly inside the view volume.</summary>
     public bool Sees(in Bounds bounds)
     {

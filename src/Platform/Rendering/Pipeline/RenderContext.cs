@@ -9,11 +9,21 @@ public sealed class RenderContext
     private readonly List<RenderPass> passes = [];
     private readonly Dictionary<int, RenderTexture> temporaries = [];
     private readonly List<Renderer> visible = [];
+    private readonly List<Renderer> candidates = [];
     private readonly List<(Renderer Renderer, int Queue, float Key)> drawList = [];
     private readonly TemporaryTextures pool;
     private IRenderBackend backend = null!;
     private RenderTexture? workingColor;
     private RenderTexture? currentTarget;
+
+    // Full-screen copies cost a software renderer about as much as a draw over the whole screen, so a blit
+    // into a temporary waits until something needs what it drew, and a plain copy of a temporary into the
+    // camera's image only makes that temporary hold the camera's image. An effect drawn into a temporary
+    // and copied back (the usual way to run the camera's image through a material) thus costs one pass,
+    // drawn straight onto the camera's real target.
+    private (RenderTexture From, RenderTexture To, Material? Material)? pendingBlit;
+    private RenderTexture? cameraImage;
+    private RenderTexture? heldImage;
     private Camera? camera;
 
     internal RenderContext(TemporaryTextures pool)
@@ -88,6 +98,7 @@ public sealed class RenderContext
             });
         }
 
+        BeforeDrawing();
         backend.SetStateOverride(state);
         var setup = Setup;
         foreach (var (renderer, _, _) in drawList)
@@ -99,12 +110,18 @@ public sealed class RenderContext
         DrawnRenderers += drawList.Count;
     }
 
-    /// <summary>The texture a target names now; null for the screen.</summary>
+    /// <summary>The texture that holds what a target names now, ready to be read; null for the screen.</summary>
     public RenderTexture? Resolve(RenderTarget target)
+    {
+        RunPendingBlit();
+        return TextureOf(target);
+    }
+
+    private RenderTexture? TextureOf(RenderTarget target)
     {
         if (target.IsCameraTarget)
         {
-            return workingColor ?? camera?.TargetTexture;
+            return cameraImage ?? workingColor ?? camera?.TargetTexture;
         }
 
         if (!target.IsNamed)
@@ -139,33 +156,141 @@ public sealed class RenderContext
                 SetRenderTarget(RenderTarget.CameraTarget);
             }
 
-            pool.Return(texture);
+            if (pendingBlit?.To == texture && cameraImage != texture)
+            {
+                RunPendingBlit();
+            }
+
+            // The camera's image outlives the name it came under: it is given back when the frame ends.
+            if (texture == cameraImage)
+            {
+                heldImage = texture;
+            }
+            else
+            {
+                pool.Return(texture);
+            }
         }
     }
 
     internal void Blit(RenderTarget source, RenderTarget destination, Material? material)
     {
-        var from = Resolve(source) ?? throw new InvalidOperationException("The screen cannot be read; ask for the camera colour as an input");
-        var to = Resolve(destination);
+        var from = TextureOf(source) ?? throw new InvalidOperationException("The screen cannot be read; ask for the camera colour as an input");
+        if (destination.IsCameraTarget && workingColor is not null)
+        {
+            if (material is null && source.IsNamed && from.Width == workingColor.Width && from.Height == workingColor.Height)
+            {
+                cameraImage = from;
+                return;
+            }
+
+            // The blit covers the whole image, so whatever held it before is left behind.
+            RunPendingBlit();
+            cameraImage = null;
+            Run(from, workingColor, material);
+            return;
+        }
+
+        var to = TextureOf(destination);
         if (from == to)
         {
             throw new InvalidOperationException($"Cannot copy {source} onto itself");
         }
 
-        backend.Blit(from, to, material);
-        backend.SetTarget(currentTarget);
+        RunPendingBlit();
+        if (destination.IsNamed)
+        {
+            pendingBlit = (from, to!, material);
+            return;
+        }
+
+        Run(from, to, material);
     }
 
     internal void SetGlobalTexture(int nameId, RenderTarget target) => Shader.SetGlobalTexture(nameId, Resolve(target));
 
     internal void SetRenderTarget(RenderTarget target)
     {
+        if (target.IsCameraTarget)
+        {
+            TakeBackCameraImage();
+        }
+
         currentTarget = Resolve(target);
         backend.SetTarget(currentTarget);
     }
 
     internal void ClearRenderTarget(ClearFlag flags, Color color)
-        => backend.Clear((flags & ClearFlag.Color) != 0, (flags & (ClearFlag.Depth | ClearFlag.Stencil)) != 0, color);
+    {
+        BeforeDrawing();
+        backend.Clear((flags & ClearFlag.Color) != 0, (flags & (ClearFlag.Depth | ClearFlag.Stencil)) != 0, color);
+    }
+
+    /// <summary>
+    /// Puts the camera's image on its real target: straight through a waiting effect when the image is that
+    /// effect's result, else by a plain copy of the texture that holds it.
+    /// </summary>
+    internal void FinishImage()
+    {
+        if (workingColor is null)
+        {
+            return;
+        }
+
+        var target = camera!.TargetTexture;
+        if (cameraImage is not null && pendingBlit is { } effect && effect.To == cameraImage)
+        {
+            pendingBlit = null;
+            Run(effect.From, target, effect.Material);
+        }
+        else
+        {
+            RunPendingBlit();
+            Run(cameraImage ?? workingColor, target, null);
+        }
+
+        cameraImage = null;
+    }
+
+    private void Run(RenderTexture from, RenderTexture? to, Material? material)
+    {
+        backend.Blit(from, to, material);
+        backend.SetTarget(currentTarget);
+    }
+
+    private void RunPendingBlit()
+    {
+        if (pendingBlit is { } blit)
+        {
+            pendingBlit = null;
+            Run(blit.From, blit.To, blit.Material);
+        }
+    }
+
+    /// <summary>Before drawing into the current target: what waits is drawn, and the camera's image is back in place.</summary>
+    private void BeforeDrawing()
+    {
+        if (currentTarget is not null && currentTarget == workingColor)
+        {
+            TakeBackCameraImage();
+        }
+
+        RunPendingBlit();
+    }
+
+    /// <summary>Copies the camera's image back into the working texture (with its depth) before anything draws there.</summary>
+    private void TakeBackCameraImage()
+    {
+        if (cameraImage is null || workingColor is null)
+        {
+            return;
+        }
+
+        RunPendingBlit();
+        var image = cameraImage;
+        cameraImage = null;
+        Run(image, workingColor, null);
+    }
 
     internal void Begin(Camera drawn, IRenderBackend drawingBackend)
     {
@@ -178,6 +303,9 @@ public sealed class RenderContext
         DrawnRenderers = 0;
         workingColor = null;
         currentTarget = null;
+        pendingBlit = null;
+        cameraImage = null;
+        heldImage = null;
         Cull();
     }
 
@@ -202,38 +330,53 @@ public sealed class RenderContext
     internal void UseWorkingColor()
         => workingColor = pool.Acquire(CameraTargetDescriptor with { DepthBufferBits = 24 }, FilterMode.Bilinear);
 
-    /// <summary>Ends the frame: copies the working colour to the real target and returns every temporary.</summary>
+    /// <summary>Ends the frame (after <see cref="FinishImage"/>): returns every temporary and the working texture.</summary>
     internal void End()
     {
+        RunPendingBlit();
         foreach (var texture in temporaries.Values)
         {
             pool.Return(texture);
         }
 
         temporaries.Clear();
+        if (heldImage is not null)
+        {
+            pool.Return(heldImage);
+            heldImage = null;
+        }
+
         if (workingColor is not null)
         {
-            backend.Blit(workingColor, camera!.TargetTexture, null);
             pool.Return(workingColor);
             workingColor = null;
         }
 
+        cameraImage = null;
         camera = null;
     }
 
+    /// <summary>
+    /// The live renderers in the cells the view spans along z, kept when drawable, on the camera's layers
+    /// and in the view volume.
+    /// </summary>
     private void Cull()
     {
         var setup = Setup;
         var mask = camera!.CullingMask;
-        var live = RenderWorld.LiveRenderers;
-        for (var i = 0; i < live.Count; i++)
+        candidates.Clear();
+        var (minZ, maxZ) = setup.WorldZRange();
+        RenderWorld.Gather(minZ, maxZ, candidates);
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var renderer = live[i];
-            if (renderer.IsDrawable && (mask & (1 << renderer.GameObject.Layer)) != 0 && setup.Sees(renderer.Bounds))
+            var renderer = candidates[i];
+            if (renderer.IsDrawable && (mask & (1 << renderer.GameObject.Layer)) != 0 && setup.Sees(renderer.CullingBounds))
             {
                 visible.Add(renderer);
             }
         }
+
+        candidates.Clear();
     }
 
     private static bool HasAnyTag(Renderer renderer, IReadOnlyList<string> tags)

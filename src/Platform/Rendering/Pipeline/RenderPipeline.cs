@@ -113,9 +113,10 @@ public static class RenderPipeline
         context.SortPasses();
         var passes = context.Passes;
 
-        foreach (var pass in passes)
+        // Index loops: the passes are seen through an interface, whose enumerator would be allocated.
+        for (var i = 0; i < passes.Count; i++)
         {
-            if (pass.ReadsCameraColor)
+            if (passes[i].ReadsCameraColor)
             {
                 context.UseWorkingColor();
                 break;
@@ -137,10 +138,11 @@ public static class RenderPipeline
         next = RunPasses(context, next, (int)RenderPassEvent.BeforeTransparents);
         context.DrawRenderers(AllTagsTransparent, new FilteringSettings(RenderQueueRange.Transparent));
         RunPasses(context, next, int.MaxValue);
+        context.FinishImage();
 
-        foreach (var pass in passes)
+        for (var i = 0; i < passes.Count; i++)
         {
-            pass.FrameCleanup(context);
+            passes[i].FrameCleanup(context);
         }
 
         context.End();

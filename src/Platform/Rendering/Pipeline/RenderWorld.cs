@@ -9,11 +9,13 @@ internal static class RenderWorld
     private static readonly List<Renderer> Renderers = [];
     private static readonly List<Camera> Cameras = [];
     private static readonly List<Camera> Ordered = [];
+    private static readonly RenderGrid Grid = new();
     private static long liveSequence;
 
     static RenderWorld() => Engine.WorldReset += Reset;
 
-    public static IReadOnlyList<Renderer> LiveRenderers => Renderers;
+    /// <summary>Adds the live renderers that may lie between two world z values (and those filed everywhere).</summary>
+    public static void Gather(float minZ, float maxZ, List<Renderer> into) => Grid.Gather(minZ, maxZ, into);
 
     public static void SetLive(Renderer renderer, bool live)
     {
@@ -26,12 +28,14 @@ internal static class RenderWorld
         {
             renderer.LiveIndex = Renderers.Count;
             Renderers.Add(renderer);
+            Grid.Add(renderer);
             RenderPipeline.EnsureInstalled();
         }
         else
         {
             SwapRemove(Renderers, renderer.LiveIndex, static (r, i) => r.LiveIndex = i);
             renderer.LiveIndex = -1;
+            Grid.Remove(renderer);
         }
 
         if (renderer is ParticleSystem system)
@@ -108,9 +112,11 @@ internal static class RenderWorld
     {
         foreach (var renderer in Renderers)
         {
+            Grid.Remove(renderer);
             renderer.LiveIndex = -1;
         }
 
+        Grid.Clear();
         foreach (var camera in Cameras)
         {
             camera.LiveIndex = -1;

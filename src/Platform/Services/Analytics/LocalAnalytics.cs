@@ -52,11 +52,15 @@ public sealed class LocalAnalytics(string folder) : IAnalyticsService, IDisposab
     {
         AnalyticsParameterKind.Text => new JsonObject
         {
-            ["key"] = parameter.Key, ["type"] = "text", ["value"] = parameter.TextValue,
+            ["key"] = parameter.Key,
+            ["type"] = "text",
+            ["value"] = parameter.TextValue,
         },
         AnalyticsParameterKind.Integer => new JsonObject
         {
-            ["key"] = parameter.Key, ["type"] = "integer", ["value"] = parameter.IntegerValue,
+            ["key"] = parameter.Key,
+            ["type"] = "integer",
+            ["value"] = parameter.IntegerValue,
         },
         _ => new JsonObject { ["key"] = parameter.Key, ["type"] = "floating", ["value"] = parameter.FloatingValue },
     };

@@ -31,7 +31,9 @@ public sealed class LocalAttribution(string folder, AttributionSettings settings
         listener = conversionListener;
         File.Append(new JsonObject
         {
-            ["call"] = "initialize", ["developer_key_set"] = !string.IsNullOrEmpty(developerKey), ["app_id"] = appId,
+            ["call"] = "initialize",
+            ["developer_key_set"] = !string.IsNullOrEmpty(developerKey),
+            ["app_id"] = appId,
         });
     }
 

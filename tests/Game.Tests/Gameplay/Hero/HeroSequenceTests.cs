@@ -99,7 +99,10 @@ public sealed class HeroSequenceTests
 
         stage.Send(new ActionAll.HeroAttackEnemy(1)
         {
-            EnemyID = 50, EnemyIndex = 1, EnemyPower = enemyPower, EnemyPosition = new Vector3(0f, 0f, 2f),
+            EnemyID = 50,
+            EnemyIndex = 1,
+            EnemyPower = enemyPower,
+            EnemyPosition = new Vector3(0f, 0f, 2f),
         });
         Assert.True(stage.Sounding(AudioManager.ClipNameSFX.Fight));
         stage.StepUntil(() => enemy.Received.Count == 3 || Time.FixedTime - start > 1.6f, what: "the outcome");

@@ -110,7 +110,10 @@ internal sealed class HeroStage : IDisposable, IActionInvoker, IEventListener
             case ActionAll.ViewHeroGrow grow:
                 Growths.Add(new ActionAll.ViewHeroGrow(grow.ID)
                 {
-                    Power = grow.Power, Width = grow.Width, Height = grow.Height, CutBounds = grow.CutBounds,
+                    Power = grow.Power,
+                    Width = grow.Width,
+                    Height = grow.Height,
+                    CutBounds = grow.CutBounds,
                 });
                 break;
         }

@@ -68,6 +68,35 @@ public sealed class SceneGameTests
     }
 
     [Fact]
+    public void Steered_left_into_a_narrowing_the_hero_slides_along_the_edge_and_falls_at_the_corner_rather_than_standing()
+    {
+        using var game = Boot(level: 2);
+        using var play = new PlayReport(game.Hero);
+        var hero = game.Hero.Transform;
+        game.Input.Press(KeyCode.UpArrow);
+        game.World.StepUntil(() => hero.Position.Z > 50f, 3000, "the wide run before the narrowing");
+        game.Input.Release(KeyCode.UpArrow);
+        game.Input.Press(KeyCode.LeftArrow);
+
+        // Held at the edge he runs on along it (a frame may fall between two fixed steps) until the ground
+        // narrows away under him.
+        var z = hero.Position.Z;
+        var still = 0;
+        game.World.StepUntil(
+            () =>
+            {
+                still = hero.Position.Z > z ? 0 : still + 1;
+                z = hero.Position.Z;
+                Assert.True(still < 3, $"standing at x {hero.Position.X} z {hero.Position.Z}");
+                return play.Reports.Contains("HeroAboutToFall");
+            },
+            3000,
+            "the fall at the narrowing");
+        Assert.InRange(hero.Position.Z, 60f, 62f);
+        Assert.InRange(hero.Position.X, -1.3f, -1f);
+    }
+
+    [Fact]
     public void A_boss_level_won_hands_its_boss_diamonds_to_the_level_end_screen_saves_the_next_level_and_plays_it()
     {
         using var game = Boot();
@@ -212,6 +241,49 @@ public sealed class SceneGameTests
     }
 
     [Fact]
+    public void After_a_boss_is_kicked_down_the_next_level_gives_back_a_whole_standing_boss()
+    {
+        using var game = Boot();
+        var view = game.Game.viewBoss!;
+        var standing = BonePose(view);
+        game.Input.Press(KeyCode.UpArrow);
+        game.World.StepUntil(() => Spread(standing, BonePose(view)) > 1f, 20000, "the boss to fall");
+
+        game.World.StepUntil(() => game.Game is { PlayCount: 2, GameState: SceneGame.State.Playing }, 20000, "the next level to be played");
+
+        // Every bone back where it stands in its guard, relative to where the boss now stands.
+        var again = BonePose(view);
+        Assert.True(Spread(standing, again) < 0.2f, $"bones off their stance by {Spread(standing, again)}");
+        Assert.All(view.ragdoll!.Rigidbodys, static b => Assert.True(b.IsKinematic));
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_built_logs_one_line_and_leaves_the_player_on_the_main_menu_until_it_can()
+    {
+        using var game = Boot();
+        GameplayStage.Use(GameplayTexts.Level("10\tQ\t\t"), GameplayTexts.FlatMap);
+        ClickBack(game);
+        game.World.Step(120);
+
+        var error = Assert.Single(game.World.Errors);
+        Assert.Contains("\"Level/1.1\", line 2, cell 2 (objects): \"Q\"", error, StringComparison.Ordinal);
+        Assert.True(MainMenu().GameObject.ActiveSelf);
+        Assert.NotEqual(SceneGame.State.Playing, game.Game.GameState);
+
+        // Play tries the level again and, as it still cannot be built, brings the menu back.
+        MainMenu().PlayOnClick();
+        game.World.Step(120);
+        Assert.Equal(2, game.World.Errors.Count());
+        Assert.True(MainMenu().GameObject.ActiveSelf);
+        Assert.NotEqual(SceneGame.State.Playing, game.Game.GameState);
+
+        GameplayStage.Use(GameplayTexts.Level("10\tG\t\t"), GameplayTexts.FlatMap);
+        MainMenu().PlayOnClick();
+        game.StepUntilPlaying();
+        Assert.Equal(2, game.World.Errors.Count());
+    }
+
+    [Fact]
     public void The_back_button_abandons_the_level_unlogged_and_prepares_it_again_at_normal_speed()
     {
         using var game = Boot();
@@ -225,6 +297,43 @@ public sealed class SceneGameTests
         Assert.Equal(0f, game.Hero.Transform.Position.Z, 0);
         Assert.Empty(analytics.Named("level_end"));
         Assert.Empty(LevelEndScreen.Opened);
+    }
+
+    [Theory]
+    [InlineData(2, "jump", 0)]
+    [InlineData(2, "jump", 9)]
+    [InlineData(2, "jump", 31)]
+    [InlineData(1, "kick", 0)]
+    [InlineData(1, "kick", 30)]
+    [InlineData(1, "kick", 75)]
+    public void Back_pressed_mid_jump_or_mid_kick_starts_the_level_again_with_the_hero_at_its_start(int level, string moment, int frames)
+    {
+        using var game = Boot(level);
+        game.Input.Press(KeyCode.UpArrow);
+        var hero = game.Hero.Transform;
+        game.World.StepUntil(
+            () => moment == "jump" ? hero.Position.Y > 0.6f : Time.TimeScale < 1f,
+            20000,
+            $"the {moment}");
+        game.World.Step(frames);
+        game.Input.Release(KeyCode.UpArrow);
+
+        // The level is prepared again in frames shorter than the fixed step, as a fast window draws them.
+        ClickBack(game);
+        var plays = game.Game.PlayCount;
+        Assert.True(Engine.StepUntil(() => game.Game.PlayCount > plays && game.Game.GameState == SceneGame.State.Playing, 20000, 1f / 144f));
+
+        // Placed at the start, and staying there on the ground for the frames that follow.
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.InRange(hero.Position.Z, -0.1f, 0.6f);
+            Assert.Equal(0f, hero.Position.X, 2);
+            Assert.Equal(0f, hero.Position.Y, 2);
+            game.World.Step();
+        }
+
+        Assert.True(game.Hero.Alive);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Theory]
@@ -261,24 +370,45 @@ public sealed class SceneGameTests
         Assert.Equal(plays, string.Join(" ", tried));
     }
 
-    [Fact]
-    public void Coming_back_to_the_game_during_a_level_shows_an_interstitial_a_second_later()
+    [Theory]
+    [InlineData("menu", true)]
+    [InlineData("level", false)]
+    [InlineData("menu, then play", false)]
+    public void Coming_back_to_the_game_shows_an_interstitial_a_second_later_but_never_over_a_level_being_played(string where, bool shown)
     {
         using var game = Boot(everyPlay: true);
+        if (where != "level")
+        {
+            // As after a level end: the level prepared again and waiting for Play.
+            game.Game.InputUnregister();
+            var preparation = game.Game.GamePrepair();
+            game.World.StepUntil(() => preparation.IsCompleted, 600, "the preparation");
+        }
+
         game.World.StepUntil(
             () => Scripts.Other.AdManager.I!.IsReady(Scripts.Other.AdManager.AdNetwork.Max, Scripts.Other.AdManager.AdType.Interstitial),
             "an interstitial to be ready", TimeSpan.FromSeconds(30));
 
         ApplicationFocus.Report(false);
         game.World.Step(120);
-        Assert.Empty(analytics.Named("show_interstitial"));
-
         ApplicationFocus.Report(true);
-        game.World.Step(50);
-        Assert.Empty(analytics.Named("show_interstitial"));
-        game.World.Step(20);
-        Assert.Equal(["show_interstitial placement=application_focus"], analytics.Named("show_interstitial"));
-        Assert.Equal(SceneGame.State.Playing, game.Game.GameState);
+        game.World.Step(30);
+        if (where == "menu, then play")
+        {
+            game.Game.GameStart();
+        }
+
+        game.World.Step(60);
+        Assert.Equal(shown ? ["show_interstitial placement=application_focus"] : [], analytics.Named("show_interstitial"));
+        if (shown)
+        {
+            // The stand-in network raises the ad from its own thread.
+            game.World.StepUntil(() => InputBlock.FullScreenOverlay, "the interstitial to cover the menu", TimeSpan.FromSeconds(10));
+        }
+        else
+        {
+            Assert.False(InputBlock.FullScreenOverlay);
+        }
     }
 
     /// <summary>Boots at a level; <paramref name="everyPlay"/> makes the remote pacing rule hold at every play from the start.</summary>
@@ -331,6 +461,15 @@ public sealed class SceneGameTests
         var plays = game.Game.PlayCount;
         game.World.StepUntil(() => game.Game.PlayCount > plays && game.Game.GameState == SceneGame.State.Playing, maxFrames, "the next play");
     }
+
+    /// <summary>Every bone of the boss view's rig in the view's own frame.</summary>
+    private static List<Vector3> BonePose(ViewBoss view)
+        => [.. view.ragdoll!.Rigidbodys.Select(b => view.Transform.InverseTransformPoint(b.Transform.Position))];
+
+    private static float Spread(List<Vector3> a, List<Vector3> b) => a.Zip(b, static (p, q) => Vector3.Distance(p, q)).Max();
+
+    private static SceneMainMenu MainMenu()
+        => (SceneMainMenu)SceneHandler.GetOrCreateSceneData(Constant.SceneName.MainMenu).GetOwner()!;
 
     private static void ClickBack(BootedGame game)
     {

@@ -92,6 +92,19 @@ public sealed class StartupTests
         Assert.Equal(SceneGame.State.Playing, game.Game.GameState);
     }
 
+    [Fact]
+    public void A_failed_analytics_check_is_run_again_each_second_until_it_succeeds_and_the_remote_configuration_then_starts()
+    {
+        var analytics = new FailingFirst(3);
+        using var game = BootedGame.Boot(() => ServiceRegistry.Analytics = analytics);
+        game.World.StepUntil(() => Movra.MovraAnalyticTracker.FirebaseReady, 60 * 10, "the analytics service to be ready");
+        game.World.StepUntil(
+            () => game.World.LogLines.Any(static l => l.Text == "RemoteConfig: Fetching data..."), 60 * 5, "the remote configuration to start");
+
+        Assert.Equal(4, analytics.Checks);
+        Assert.Equal(3, game.World.LogLines.Count(static l => l.Text == "AnalyticsManager: Firebase not ready"));
+    }
+
     [Theory]
     [InlineData(1.26f, 30f)]
     [InlineData(1.25f, 0f)]
@@ -103,5 +116,22 @@ public sealed class StartupTests
     private sealed class SwitchableNetwork : INetworkReachability
     {
         public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+    }
+
+    /// <summary>An analytics service whose first checks find it unavailable.</summary>
+    private sealed class FailingFirst(int failures) : IAnalyticsService
+    {
+        private readonly RecordingAnalytics inner = new();
+
+        public int Checks { get; private set; }
+
+        public Task<DependencyStatus> CheckAndFixDependenciesAsync()
+            => Task.FromResult(++Checks > failures ? DependencyStatus.Available : DependencyStatus.Unavailable);
+
+        public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) => inner.LogEvent(name, parameters);
+
+        public void SetUserProperty(string name, string? value) => inner.SetUserProperty(name, value);
+
+        public void SetUserId(string? userId) => inner.SetUserId(userId);
     }
 }

@@ -123,7 +123,8 @@ internal sealed class GameEndStage : IDisposable
     public void Seconds(float seconds) => World.Step((int)MathF.Ceiling(seconds * 60f));
 
     /// <summary>Taps the middle of a button with the pointer, as a player would.</summary>
-    public void Tap(Button button)
+    /// <summary>Presses the button's centre for a frame and releases it; <paramref name="whilePressed"/> runs between.</summary>
+    public void Tap(Button button, Action? whilePressed = null)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         button.GetComponent<RectTransform>()!.GetWorldCorners(corners);
@@ -131,6 +132,7 @@ internal sealed class GameEndStage : IDisposable
         input.MovePointer(point);
         input.PointerDown(point);
         World.Step();
+        whilePressed?.Invoke();
         input.PointerUp();
         World.Step();
     }

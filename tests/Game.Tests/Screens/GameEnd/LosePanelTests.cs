@@ -1,5 +1,5 @@
-using Gatewise.Tests.Support;
 using Gatewise.Game.Tests.Ads;
+using Gatewise.Tests.Support;
 using Scripts.Scenes;
 using static Scripts.Other.AdManager;
 

@@ -1,5 +1,5 @@
-using Gatewise.Tests.Support;
 using Gatewise.Game.Tests.Ads;
+using Gatewise.Tests.Support;
 using Scripts;
 using Scripts.Scenes;
 using static Scripts.Other.AdManager;
@@ -14,6 +14,8 @@ public sealed class WinPanelTests
     [InlineData(6, 3f, 40, 58)]
     [InlineData(0, 0f, 40, 40)]
     [InlineData(7, 0f, 0, 7)]
+    [InlineData(0, 0f, -25, 0)]
+    [InlineData(4, 2f, -30, 0)]
     public void A_win_pays_the_bonus_diamonds_times_the_last_gate_plus_the_boss_rounded_half_to_even(
         int bonus, float multiplier, int boss, int payout)
     {
@@ -54,12 +56,14 @@ public sealed class WinPanelTests
         Assert.Empty(stage.RewardedEvents());
     }
 
-    [Fact]
-    public void A_payout_of_0_closes_without_a_count_up_or_a_coin_change()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-25)]
+    public void A_payout_of_0_or_a_boss_worth_less_closes_without_a_count_up_or_a_coin_change(int boss)
     {
         using var stage = GameEndStage.Boot();
         Helper.ChangeCurrency(70);
-        stage.OpenWin();
+        stage.OpenWin(boss: boss);
         stage.Seconds(4.1f);
         using var coins = new CurrencyLog();
         stage.Tap(stage.Win.skip!);
@@ -138,12 +142,40 @@ public sealed class WinPanelTests
 
         stage.World.StepUntil(() => bonus.Interactable, "the offers to come back", TimeSpan.FromSeconds(40));
         Assert.True(unlockRate.Interactable);
-        var shown = win.bonusMultiplier!.Text;
-        stage.Tap(bonus);
+        // What the label shows in the frame the tap lands is what the bonus pays.
+        var shown = "";
+        stage.Tap(bonus, () => shown = win.bonusMultiplier!.Text);
         stage.WatchRewardedToTheEnd();
         stage.StepUntilAnswered();
         Assert.Equal($"Get {LocalSave.Diamond / 10}x!", shown);
         Assert.Contains(LocalSave.Diamond, (int[])[20, 30, 50]);
+    }
+
+    [Fact]
+    public void A_tap_on_the_bonus_pays_the_multiplier_of_the_frame_last_drawn()
+    {
+        using var stage = GameEndStage.Boot();
+        stage.OpenWin(boss: 10);
+        var win = stage.Win;
+        var drawn = new List<string>();
+        var paying = new List<string>();
+        void Draw() => drawn.Add(win.bonusMultiplier!.Text);
+        void Read() => paying.Add($"Get {win.bonusRandom!.Multiplier}x!");
+        EngineLoop.AddSystem(LoopPhase.Render, Draw);
+        EngineLoop.AddSystem(LoopPhase.Pointer, Read);
+        try
+        {
+            // Two sweeps of the bar: a tap read in any frame's pointer phase pays what the frame before showed.
+            stage.World.Step(120);
+        }
+        finally
+        {
+            EngineLoop.RemoveSystem(LoopPhase.Render, Draw);
+            EngineLoop.RemoveSystem(LoopPhase.Pointer, Read);
+        }
+
+        Assert.True(drawn.Distinct().Count() > 2);
+        Assert.Equal(drawn[..^1], paying[1..]);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class MainMenuTests
         using var game = MenuGame.Boot();
         var menu = game.Menu;
         Assert.True(menu.GameObject.ActiveSelf && menu.canvas!.GameObject.ActiveSelf);
-        Assert.Equal(Constant.CanvasOrder["MainMenu"], menu.canvas.SortingOrder);
+        Assert.Equal(Constant.CanvasOrder[Constant.SceneName.MainMenu], menu.canvas.SortingOrder);
         Assert.False(menu.nativeAdPanel!.GameObject.ActiveSelf);
         Assert.False(game.Settings.GameObject.ActiveSelf);
         Assert.False(game.Settings.canvas!.GameObject.ActiveSelf);

@@ -29,7 +29,7 @@ public sealed class PopupConfirmTests
             var open = record.LoadAsync();
             game.World.StepUntil(() => record.GetOwner() is ScenePopupConfirm { GameObject.ActiveSelf: true }, 10, "the popup to show");
             var popup = (ScenePopupConfirm)record.GetOwner()!;
-            Assert.Equal(Constant.CanvasOrder["PopupConfirm"], popup.canvas!.SortingOrder);
+            Assert.Equal(Constant.CanvasOrder[Constant.SceneName.PopupConfirm], popup.canvas!.SortingOrder);
             Assert.Equal(message, popup.message!.Text);
 
             // The answer of the open before is not an answer to this one.

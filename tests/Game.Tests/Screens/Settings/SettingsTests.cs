@@ -13,7 +13,7 @@ public sealed class SettingsTests
         using var game = MenuGame.Boot();
         var settings = OpenByGear(game);
         Assert.True(game.Menu.GameObject.ActiveSelf);
-        Assert.Equal(Constant.CanvasOrder["Settings"], settings.canvas!.SortingOrder);
+        Assert.Equal(Constant.CanvasOrder[Constant.SceneName.Settings], settings.canvas!.SortingOrder);
         Assert.Contains("screen_view screen_name=Settings screen_class=SceneSettings", game.Analytics.Events);
 
         // Sound is on, so its "off" switch is off. Switching it on saves 0 and mutes all three groups, and

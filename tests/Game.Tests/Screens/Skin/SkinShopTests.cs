@@ -21,7 +21,7 @@ public sealed class SkinShopTests
         var shop = game.OpenSkin();
 
         Assert.Same(shop.GameObject.Scene, SceneManager.ActiveScene);
-        Assert.Equal(Constant.CanvasOrder["Skin"], shop.canvas!.SortingOrder);
+        Assert.Equal(Constant.CanvasOrder[Constant.SceneName.Skin], shop.canvas!.SortingOrder);
         Assert.False(CameraManager.I!.MainCamera!.GameObject.ActiveSelf);
         Assert.True(SceneSkin.Available);
         Assert.Equal("0", shop.coin!.Text);

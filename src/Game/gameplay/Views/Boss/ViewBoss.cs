@@ -14,9 +14,11 @@ public sealed class ViewBoss : Behaviour, IActionInvoker
 
     public long ID { get; private set; }
 
+    /// <summary>Sets the view up standing; the ragdoll records that stance, to give it back after every fall.</summary>
     public void Initialize()
     {
         Transform.SetLayer(Constant.Layer.View);
+        ragdoll?.Initialize();
         ragdoll?.SetActive(false);
     }
 
@@ -38,12 +40,31 @@ public sealed class ViewBoss : Behaviour, IActionInvoker
                 query.KickPoint = kickPoint.Position;
                 break;
             case { Type: ActionAll.Type.Refresh }:
-                ragdoll?.SetActive(false);
-                ragdoll?.Animator?.Play(ActionAll.ViewPlayAnimation.Idle, 0);
+                Stand();
                 break;
             case { Type: ActionAll.Type.ViewBossDie }:
                 ragdoll?.SetActive(true);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// His bones are the ragdoll he fell as: taken back from physics they stay where they fell until put back
+    /// in his stance, which the guard animation then plays from.
+    /// </summary>
+    private void Stand()
+    {
+        if (ragdoll is null)
+        {
+            return;
+        }
+
+        ragdoll.SetActive(false);
+        if (ragdoll.Animator is { } animator)
+        {
+            ragdoll.Default(animator);
+            animator.WriteDefaultValues();
+            animator.Play(ActionAll.ViewPlayAnimation.Idle, 0);
         }
     }
 

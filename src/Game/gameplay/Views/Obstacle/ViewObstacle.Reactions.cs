@@ -12,17 +12,20 @@ public sealed partial class ViewObstacle
 
     private static readonly Random BreakSide = new(7);
 
+    /// <summary>The type its obstacle id names; null for a name outside the catalogue.</summary>
+    private Config.ObstacleType? Kind => Config.ObstacleKind(Name)?.Type;
+
     /// <summary>An enemy punches toward the hero; the finish line cheers. Other kinds do nothing.</summary>
     private void Activate(int index, Vector3 position)
     {
         var target = childs[index];
-        if (Name.StartsWith('E') && target.GameObject.TryGetComponent<AnimationPlayer>(out var player) && player.Animator is { } animator)
+        if (Kind == Config.ObstacleType.Enemy && target.GameObject.TryGetComponent<AnimationPlayer>(out var player) && player.Animator is { } animator)
         {
             animator.Transform.LookAt(position);
             animator.CrossFade(PunchState, 0.2f, 0, 0f);
         }
 
-        if (Name.StartsWith('F'))
+        if (Kind == Config.ObstacleType.FinishLine)
         {
             AudioManager.I?.SFXPlay(AudioManager.ClipNameSFX.FinishLine);
             for (var i = 0; i < target.ChildCount; i++)
@@ -44,7 +47,7 @@ public sealed partial class ViewObstacle
     {
         var target = childs[index].GameObject;
         var routine = RoutineID(id, index);
-        if (Name.StartsWith('E') && target.TryGetComponent<Ragdoll>(out var fallen))
+        if (Kind == Config.ObstacleType.Enemy && target.TryGetComponent<Ragdoll>(out var fallen))
         {
             target.GetComponent<TextSet>()?.ShowHideTexts(false);
             fallen.SetActive(true);
@@ -68,7 +71,7 @@ public sealed partial class ViewObstacle
             return;
         }
 
-        if (Name.StartsWith('D') && target.TryGetComponent<Ragdoll>(out var broken))
+        if (Config.ObstacleHas(Name, Config.ObstacleTraits.BreaksApart) && target.TryGetComponent<Ragdoll>(out var broken))
         {
             broken.SetActive(true);
             if (broken.Rigidbodys.Length > 0)
@@ -81,7 +84,7 @@ public sealed partial class ViewObstacle
             return;
         }
 
-        if (Name.StartsWith('J'))
+        if (Config.ObstacleHas(Name, Config.ObstacleTraits.Explodes))
         {
             AudioManager.I?.SFXPlay(AudioManager.ClipNameSFX.BombExplode);
             FXManager.I?.Play(FXManager.FXID.BombExplode, target.Transform.Position + new Vector3(0f, 0.5f, 0f), Rotation3.LookRotation(Vector3.UnitY), 1f, out _);

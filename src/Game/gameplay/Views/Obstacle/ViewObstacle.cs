@@ -7,8 +7,9 @@ namespace Scripts.View;
 /// <summary>
 /// Draws one obstacle: one child per trigger of its model, dressed for that trigger's value (labels and
 /// arrows, growing or shrinking variant, colour, a small stick man), following the triggers every fixed
-/// step and reacting when a trigger is activated or spent. The reactions depend on the obstacle id's first
-/// letter: E enemies punch and fall, F the finish line cheers, D blockers break apart, J bombs explode.
+/// step and reacting when a trigger is activated or spent. The reactions follow the kind its obstacle id
+/// names in <see cref="Config.ObstacleKinds"/>: enemies punch and fall, the finish line cheers, walls and
+/// blades break apart, bombs explode.
 /// </summary>
 public sealed partial class ViewObstacle : Behaviour, IActionInvoker
 {
