@@ -10,7 +10,9 @@ namespace Gatewise.Bench;
 /// <summary>
 /// A whole level played headless in this fresh process, as a player holding Up would: boot from the first
 /// scene, Play pressed on the menu, the level run to its end. Reports game time against wall time from the
-/// process start, and the bytes the main thread allocated per frame while the level was played.
+/// process start. Then the same level is played again, warm, from its first frame of play to its end: its
+/// cost per frame and the bytes the main thread allocated per frame and per fixed step are steady play's
+/// (the level-end screen and the next level's build come before and after, unmeasured).
 /// </summary>
 internal static class PlayHarness
 {
@@ -22,7 +24,32 @@ internal static class PlayHarness
     {
         using var game = BootedGame.Boot(() => LocalSave.GameLevel = level);
         game.Input.Press(KeyCode.UpArrow);
+        var cold = Play(game);
+        var wall = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        var played = Time.UnscaledTime;
+
+        // The player takes the payout on the level-end screen; the same level is then prepared and played.
+        LocalSave.GameLevel = level;
+        var levelEnd = new LevelEndPlayer(game.Input);
+        game.World.StepUntil(
+            () => levelEnd.Step() && game.Game.GameState == SceneGame.State.Playing, FrameLimit, "the level to be played again");
+        var warm = Play(game);
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Level {level} played headless in a fresh process:"));
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture, $"  first play:  {cold}"));
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture, $"  from process start: {played:F1} s of game time in {wall:F2} s, {played / wall:F0}x real time"));
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture, $"  played again: {warm}"));
+        return cold.Ended && warm.Ended ? 0 : 1;
+    }
+
+    /// <summary>Steps the level being played to its end (or the frame limit) and measures it.</summary>
+    private static Measure Play(BootedGame game)
+    {
         var startedAt = Time.UnscaledTime;
+        var fixedAt = Time.FixedTime;
         var clock = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
@@ -33,19 +60,24 @@ internal static class PlayHarness
             frames++;
         }
 
-        var playWall = clock.Elapsed.TotalSeconds;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var wall = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        var played = Time.UnscaledTime;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Level {level} played headless in a fresh process:"));
-        Console.WriteLine(string.Create(
+        return new Measure(
+            frames,
+            (int)MathF.Round((Time.FixedTime - fixedAt) / Time.FixedDeltaTime),
+            Time.UnscaledTime - startedAt,
+            clock.Elapsed.TotalSeconds,
+            GC.GetAllocatedBytesForCurrentThread() - allocatedBefore,
+            GC.CollectionCount(0) - collectionsBefore,
+            game.Game.GameState == SceneGame.State.End);
+    }
+
+    private readonly record struct Measure(
+        int Frames, int FixedSteps, float GameSeconds, double WallSeconds, long Allocated, int Collections, bool Ended)
+    {
+        public override string ToString() => string.Create(
             CultureInfo.InvariantCulture,
-            $"  {frames} frames of play: {Time.UnscaledTime - startedAt:F1} s of game time in {playWall:F2} s, {(Time.UnscaledTime - startedAt) / playWall:F0}x real time"));
-        Console.WriteLine(string.Create(
-            CultureInfo.InvariantCulture, $"  from process start: {played:F1} s of game time in {wall:F2} s, {played / wall:F0}x real time"));
-        Console.WriteLine(string.Create(
-            CultureInfo.InvariantCulture,
-            $"  allocated while playing: {allocated / (double)Math.Max(frames, 1):F0} B a frame, {GC.CollectionCount(0) - collectionsBefore} gen-0 collections"));
-        return game.Game.GameState == SceneGame.State.End ? 0 : 1;
+            $"{Frames} frames, {FixedSteps} fixed steps: {GameSeconds:F1} s of game time in {WallSeconds:F2} s, "
+            + $"{GameSeconds / WallSeconds:F0}x real time, {WallSeconds * 1e6 / Math.Max(Frames, 1):F0} us a frame; "
+            + $"allocated {Allocated / (double)Math.Max(Frames, 1):F1} B a frame, "
+            + $"{Allocated / (double)Math.Max(FixedSteps, 1):F1} B a fixed step, {Collections} gen-0 collections");
     }
 }

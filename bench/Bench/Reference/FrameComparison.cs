@@ -30,6 +30,7 @@ internal static partial class FrameComparison
         Console.WriteLine($"Level {level}: the game against plain Raylib drawing the same frame, {options.Turns} turns of {options.Frames} frames, fps cap {(options.Fps == 0 ? "none" : options.Fps)}");
         var ratios = new List<double>();
         var cores = new List<double>();
+        var processor = new List<double>();
         for (var turn = 0; turn < options.Turns; turn++)
         {
             var game = Child($"{LevelShowcase.Flag} {level} {shared}");
@@ -41,12 +42,13 @@ internal static partial class FrameComparison
 
             ratios.Add(game.Value.Milliseconds / reference.Value.Milliseconds);
             cores.Add(game.Value.Cores / reference.Value.Cores);
+            processor.Add(game.Value.ProcessorMilliseconds / reference.Value.ProcessorMilliseconds);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  turn {turn + 1}: game {game.Value.Milliseconds:F2} ms {game.Value.Cores:F2} cores | reference {reference.Value.Milliseconds:F2} ms {reference.Value.Cores:F2} cores | frame x{ratios[^1]:F2}, cores x{cores[^1]:F2}"));
+                $"  turn {turn + 1}: game {game.Value.Milliseconds:F2} ms {game.Value.Cores:F2} cores {game.Value.ProcessorMilliseconds:F1} ms cpu | reference {reference.Value.Milliseconds:F2} ms {reference.Value.Cores:F2} cores {reference.Value.ProcessorMilliseconds:F1} ms cpu | frame x{ratios[^1]:F2}, cores x{cores[^1]:F2}, cpu a frame x{processor[^1]:F2}"));
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  median of the turns: frame time x{Median(ratios):F2} the reference's, processor use x{Median(cores):F2}"));
+            $"  median of the turns: frame time x{Median(ratios):F2} the reference's, processor use x{Median(cores):F2}, processor time a frame x{Median(processor):F2}"));
         return 0;
     }
 
@@ -82,7 +84,7 @@ internal static partial class FrameComparison
         return Config.RefLevel.MaxBy(static pair => pair.Value.Objects.Sum(static cell => cell.Split('|').Length)).Key;
     }
 
-    private static (double Milliseconds, double Cores)? Child(string arguments)
+    private static (double Milliseconds, double Cores, double ProcessorMilliseconds)? Child(string arguments)
     {
         var host = Environment.ProcessPath!;
         var self = typeof(FrameComparison).Assembly.Location;
@@ -103,12 +105,15 @@ internal static partial class FrameComparison
             return null;
         }
 
-        return (double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+        return (
+            double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
+            double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture),
+            double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture));
     }
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
-    [GeneratedRegex(@"FRAMES [^:]*: median frame ([0-9.]+) ms over \d+ frames, ([0-9.]+) cores")]
+    [GeneratedRegex(@"FRAMES [^:]*: median frame ([0-9.]+) ms over \d+ frames, ([0-9.]+) cores, ([0-9.]+) ms of processor time a frame")]
     private static partial Regex ResultLine();
 
     internal readonly record struct Options(int Frames, int Fps, int Turns, string? Screenshot)

@@ -13,11 +13,11 @@ internal sealed partial class GpuShader
 {
     private readonly Dictionary<int, int> locations = [];
 
-    /// <param name="instanced">The variant that draws many copies of a mesh at once (standard vertex stage only).</param>
+    /// <param name="instanced">The variant that draws many copies of a mesh at once (shaders with an instanced vertex stage only).</param>
     public unsafe GpuShader(Shader shader, bool instanced = false)
     {
         Source = shader;
-        var vertex = instanced ? ShaderSources.StandardVertexInstanced : shader.VertexSource;
+        var vertex = instanced ? shader.InstancedVertexSource ?? throw new ArgumentException($"Shader {shader.Name} has no instanced vertex stage", nameof(shader)) : shader.VertexSource;
         Program = Raylib.LoadShaderFromMemory(vertex, shader.FragmentSource);
         if (!Raylib.IsShaderValid(Program) || Program.Id == Rlgl.GetShaderIdDefault() || Program.Locs is null)
         {
@@ -38,8 +38,8 @@ internal sealed partial class GpuShader
 
     public Shader Source { get; }
 
-    /// <summary>Whether many copies of a mesh can be drawn with this shader in one call (it uses the standard vertex stage).</summary>
-    public bool CanInstance => Source.VertexSource == ShaderSources.StandardVertex;
+    /// <summary>Whether many copies of a mesh can be drawn with this shader in one call (it has an instanced vertex stage).</summary>
+    public bool CanInstance => Source.InstancedVertexSource is not null;
 
     public RShader Program { get; }
 

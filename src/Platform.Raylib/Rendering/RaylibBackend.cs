@@ -36,6 +36,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     private Material? instancedMaterial;
     private readonly (int Id, Texture? Texture)[] slots = new (int, Texture?)[TextureSlots];
     private readonly Mesh fullScreen = FullScreenQuad();
+    private readonly ClearedTargets cleared = new();
     private RMaterial material;
     private CameraSetup camera;
     private RMatrix view;
@@ -43,6 +44,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     private int cameraSerial;
     private bool inCamera;
     private bool inTextureMode;
+    private RenderTexture? targetTexture;
     private bool batchPending;
     private RenderStateBlock stateOverride;
     private (bool Blend, BlendMode Mode, bool DepthWrite, bool Cull)? appliedState;
@@ -88,6 +90,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
             inTextureMode = false;
         }
 
+        targetTexture = null;
         inCamera = false;
         RestoreScreenState();
     }
@@ -95,6 +98,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     public void SetTarget(RenderTexture? target)
     {
         FlushBatch();
+        targetTexture = target;
         if (target is not null)
         {
             Raylib.BeginTextureMode(textures.Target(target));
@@ -120,8 +124,25 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
         }
 
         FlushBatch();
+        if (targetTexture is not null && cleared.Holds(targetTexture, color, background))
+        {
+            return;
+        }
+
         var c = RaylibSpace.Color(background);
         Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        if (color && depth)
+        {
+            Rlgl.ClearScreenBuffers();
+            if (targetTexture is not null)
+            {
+                cleared.Cleared(targetTexture, background);
+            }
+
+            return;
+        }
+
+        cleared.Touched(targetTexture);
         if (color)
         {
             Rlgl.ClearScreenBuffers();
@@ -209,6 +230,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     {
         if (!disposed)
         {
+            cleared.Touched(texture);
             textures.Release(texture);
         }
     }
@@ -336,6 +358,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     private int Prepare(Material drawn, PropertyTable? overrides, GpuShader program, bool noCull, Texture? mainTexture)
     {
         FlushBatch();
+        cleared.Touched(targetTexture);
         ApplyState(drawn, noCull);
         Rlgl.EnableShader(program.Program.Id);
         UploadCameraValues(program);
@@ -544,6 +567,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
             return;
         }
 
+        cleared.Touched(targetTexture);
         Rlgl.DrawRenderBatchActive();
         batchPending = false;
         DrawCalls++;

@@ -32,6 +32,13 @@ internal sealed class RaylibCanvasBackend : ICanvasBackend
 
     public void DrawQuad(in CanvasQuad quad)
     {
+        // A clear quad with the plain shader leaves every pixel as it was, yet a software renderer blends it
+        // pixel by pixel: a full-screen catcher of taps would cost as much as drawing the world again.
+        if (quad.Color.A <= 0f && quad.Material is null)
+        {
+            return;
+        }
+
         var textureId = quad.Texture is not null && RenderPipeline.Backend is RaylibBackend render
             ? render.GpuTexture(quad.Texture).Id
             : Rlgl.GetTextureIdDefault();

@@ -2,7 +2,8 @@ namespace Gatewise.Platform.Objects;
 
 /// <summary>
 /// Position, rotation and scale of an object, local to its parent, with the world pose derived on demand
-/// and cached until something above or here changes. Space: y up, +z forward, +x right.
+/// and cached until something above or here changes; setting a value it already has changes nothing. Space:
+/// y up, +z forward, +x right.
 /// </summary>
 public sealed class Transform : Component
 {
@@ -41,6 +42,11 @@ public sealed class Transform : Component
         get => localPosition;
         set
         {
+            if (value == localPosition)
+            {
+                return;
+            }
+
             localPosition = value;
             MarkDirty();
         }
@@ -51,7 +57,13 @@ public sealed class Transform : Component
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == localRotation)
+            {
+                return;
+            }
+
+            localRotation = normalized;
             MarkDirty(ownRotationOnly: true);
         }
     }
@@ -61,6 +73,11 @@ public sealed class Transform : Component
         get => localScale;
         set
         {
+            if (value == localScale)
+            {
+                return;
+            }
+
             localScale = value;
             MarkDirty();
         }
@@ -157,8 +174,14 @@ public sealed class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        var normalized = Quaternion.Normalize(rotation);
+        if (position == localPosition && normalized == localRotation)
+        {
+            return;
+        }
+
         localPosition = position;
-        localRotation = Quaternion.Normalize(rotation);
+        localRotation = normalized;
         MarkDirty();
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -13,12 +14,16 @@ public static class Preferences
 {
     public const string FileName = "preferences.json";
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private static readonly Dictionary<string, int> Integers = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
-    private static string? loadedFrom;
 
-    private static string FilePath => Path.Combine(DataFolders.Writable, FileName);
+    // Reused for every write: a coin picked up in play costs the file, not a fresh document.
+    private static readonly ArrayBufferWriter<byte> Text = new();
+    private static readonly Utf8JsonWriter Writer = new(Text, new JsonWriterOptions { Indented = true });
+
+    /// <summary>The writable folder whose file is in memory, and that file.</summary>
+    private static string? loadedFolder;
+    private static string filePath = "";
 
     public static bool HasKey(string key)
     {
@@ -72,7 +77,7 @@ public static class Preferences
     }
 
     /// <summary>Forgets what is in memory; the next access reads the file of the current writable folder.</summary>
-    public static void Reload() => loadedFrom = null;
+    public static void Reload() => loadedFolder = null;
 
     /// <summary>Reads the file of the current writable folder now, so a file that cannot be read stops the boot.</summary>
     public static void Load()
@@ -83,23 +88,26 @@ public static class Preferences
 
     private static void EnsureLoaded()
     {
-        var path = FilePath;
-        if (loadedFrom == path)
+        var folder = DataFolders.Writable;
+        if (loadedFolder == folder)
         {
             return;
         }
+
+        var path = Path.Combine(folder, FileName);
+        filePath = path;
 
         Integers.Clear();
         Strings.Clear();
         // Anything at the path counts: a folder or a file the game may not read must not be replaced.
         if (!Path.Exists(path))
         {
-            loadedFrom = path;
+            loadedFolder = folder;
             return;
         }
 
         var text = ReadOrStop(path);
-        loadedFrom = path;
+        loadedFolder = folder;
         try
         {
             var root = JsonNode.Parse(text)?.AsObject()
@@ -142,12 +150,30 @@ public static class Preferences
 
     private static void Write()
     {
-        var root = new JsonObject
+        Text.ResetWrittenCount();
+        Writer.Reset(Text);
+        Writer.WriteStartObject();
+        Writer.WriteStartObject("ints");
+        foreach (var (key, value) in Integers)
         {
-            ["ints"] = new JsonObject(Integers.Select(static p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
-            ["strings"] = new JsonObject(Strings.Select(static p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
-        };
-        Directory.CreateDirectory(DataFolders.Writable);
-        AtomicFile.WriteAllText(FilePath, root.ToJsonString(Indented));
+            Writer.WriteNumber(key, value);
+        }
+
+        Writer.WriteEndObject();
+        Writer.WriteStartObject("strings");
+        foreach (var (key, value) in Strings)
+        {
+            Writer.WriteString(key, value);
+        }
+
+        Writer.WriteEndObject();
+        Writer.WriteEndObject();
+        Writer.Flush();
+        if (!Directory.Exists(loadedFolder))
+        {
+            Directory.CreateDirectory(loadedFolder!);
+        }
+
+        AtomicFile.WriteAllBytes(filePath, Text.WrittenSpan);
     }
 }

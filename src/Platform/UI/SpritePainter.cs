@@ -3,14 +3,21 @@ namespace Gatewise.Platform.UI;
 /// <summary>
 /// Paints anti-aliased shapes into a texture, for sprites drawn in code: each shape is a signed distance
 /// (negative inside) whose pixel coverage blends over what is already painted. Coordinates are pixels
-/// from the texture's bottom-left corner, at pixel centres.
+/// from the texture's bottom-left corner, at pixel centres. The shapes are painted the first time anything
+/// reads or writes the texture's pixels, in the order they were asked for: a run that never draws them (one
+/// without a window) never paints them.
 /// </summary>
 public sealed class SpritePainter
 {
+    private readonly List<Action> pending = [];
+
     public SpritePainter(int width, int height)
     {
+        Texture = Texture2D.Painted(width, height, _ => PaintPending());
+
         // Mipmapped and clamped: painted shapes stay smooth when shrunk and sliced edges never bleed.
-        Texture = new Texture2D(width, height) { FilterMode = FilterMode.Trilinear, WrapMode = TextureWrapMode.Clamp };
+        Texture.FilterMode = FilterMode.Trilinear;
+        Texture.WrapMode = TextureWrapMode.Clamp;
     }
 
     public Texture2D Texture { get; }
@@ -100,6 +107,30 @@ public sealed class SpritePainter
 
     private SpritePainter Paint(Rect bounds, Color color, Func<Vector2, float> distance)
     {
+        if (Texture.IsPainted)
+        {
+            PaintNow(bounds, color, distance);
+        }
+        else
+        {
+            pending.Add(() => PaintNow(bounds, color, distance));
+        }
+
+        return this;
+    }
+
+    private void PaintPending()
+    {
+        foreach (var paint in pending)
+        {
+            paint();
+        }
+
+        pending.Clear();
+    }
+
+    private void PaintNow(Rect bounds, Color color, Func<Vector2, float> distance)
+    {
         var x0 = Math.Max(0, (int)MathF.Floor(bounds.XMin) - 1);
         var y0 = Math.Max(0, (int)MathF.Floor(bounds.YMin) - 1);
         var x1 = Math.Min(Texture.Width - 1, (int)MathF.Ceiling(bounds.XMax) + 1);
@@ -115,8 +146,6 @@ public sealed class SpritePainter
                 }
             }
         }
-
-        return this;
     }
 
     private void Blend(int x, int y, Color color, float coverage)

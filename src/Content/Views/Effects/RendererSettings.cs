@@ -35,32 +35,28 @@ internal static class RendererSettings
         uniform sampler2D _CameraDepthNormalsTexture;
         out vec4 finalColor;
 
-        float depthAt(vec2 uv)
+        float depthOf(vec4 encoded)
         {
-            vec4 encoded = texture(_CameraDepthNormalsTexture, uv);
             return dot(encoded.zw, vec2(1.0, 1.0 / 255.0));
-        }
-
-        vec2 normalAt(vec2 uv)
-        {
-            return texture(_CameraDepthNormalsTexture, uv).xy;
         }
 
         void main()
         {
+            // Each neighbour is read once for both its depth and its normal: texture reads are most of
+            // what a full-screen pass costs on a software renderer.
             vec2 texel = 1.0 / vec2(textureSize(_MainTex, 0));
             vec4 colour = texture(_MainTex, fragTexCoord);
-            float depth = depthAt(fragTexCoord);
-            vec2 normal = normalAt(fragTexCoord);
+            vec4 centre = texture(_CameraDepthNormalsTexture, fragTexCoord);
+            float depth = depthOf(centre);
+            vec2 normal = centre.xy;
             float edge = 0.0;
             for (int i = 0; i < 2; i++)
             {
                 vec2 step = i == 0 ? vec2(texel.x, 0.0) : vec2(0.0, texel.y);
-                float d1 = depthAt(fragTexCoord + step);
-                float d2 = depthAt(fragTexCoord - step);
-                vec2 n1 = normalAt(fragTexCoord + step);
-                float depthJump = abs(d1 + d2 - 2.0 * depth) / max(depth, 0.02);
-                float normalJump = length(n1 - normal);
+                vec4 ahead = texture(_CameraDepthNormalsTexture, fragTexCoord + step);
+                float d2 = depthOf(texture(_CameraDepthNormalsTexture, fragTexCoord - step));
+                float depthJump = abs(depthOf(ahead) + d2 - 2.0 * depth) / max(depth, 0.02);
+                float normalJump = length(ahead.xy - normal);
                 edge = max(edge, max(smoothstep(0.12, 0.3, depthJump), smoothstep(0.22, 0.45, normalJump)));
             }
 

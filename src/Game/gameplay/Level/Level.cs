@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Scripts.Game;
 
 /// <summary>
-/// Places the obstacles of a level on its track from the level table, steps them on every fixed step, and
+/// Places the obstacles of a level on its track from the level table, steps those that move near the camera, and
 /// answers the play rules' questions about them (where a jump ends, a side gate's twin, a revive point).
 /// Load the track first: placement looks for the ground below each obstacle.
 /// </summary>
@@ -30,6 +30,7 @@ public sealed partial class Level : Behaviour
     public void Initialize()
     {
         obstacles.Clear();
+        moving.Clear();
         PrefabCopies.Fill(idToTemplate, templates, PrefabsRootName, stripTextLabels: true, "Obstacle");
     }
 
@@ -69,6 +70,7 @@ public sealed partial class Level : Behaviour
             var byZ = a.Transform.Position.Z.CompareTo(b.Transform.Position.Z);
             return byZ != 0 ? byZ : a.ID.CompareTo(b.ID);
         });
+        CollectMoving();
 
         if (viewLevel is not null)
         {
@@ -84,20 +86,6 @@ public sealed partial class Level : Behaviour
 
         await Frames.NextFrame();
         loaded = true;
-    }
-
-    /// <summary>The fixed step: every obstacle in z order, once a level is loaded.</summary>
-    public void ManualFixedUpdate()
-    {
-        if (!loaded)
-        {
-            return;
-        }
-
-        foreach (var obstacle in obstacles)
-        {
-            obstacle.ManualFixedUpdate();
-        }
     }
 
     private void Build(Config.Level table, string resource)
@@ -155,5 +143,6 @@ public sealed partial class Level : Behaviour
         }
 
         obstacles.Clear();
+        moving.Clear();
     }
 }

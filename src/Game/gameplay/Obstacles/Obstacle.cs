@@ -39,6 +39,9 @@ public sealed partial class Obstacle : Behaviour, IActionInvoker
     /// <summary>The top-level triggers in child order, then the clones of placement; the index is the trigger index.</summary>
     public IReadOnlyList<ObstacleTrigger> ObstacleTriggers => obstacleTriggers;
 
+    /// <summary>Whether a fixed step can change the obstacle: a motion of its own, or spinning triggers.</summary>
+    public bool Moves => obstacleMotion.Motion?.Moves == true;
+
     /// <summary>The model's action id.</summary>
     public long ID { get; set; }
 
@@ -109,6 +112,19 @@ public sealed partial class Obstacle : Behaviour, IActionInvoker
         {
             ActionHandler.DoAction(viewObstacleMove);
         }
+    }
+
+    /// <summary>How far from its placed position the obstacle or any of its triggers can ever come.</summary>
+    public float Reach()
+    {
+        var pivot = Transform.Position;
+        var reach = 0f;
+        foreach (var obstacleTrigger in obstacleTriggers)
+        {
+            reach = MathF.Max(reach, Vector3.Distance(obstacleTrigger.Transform.Position, pivot));
+        }
+
+        return reach + (obstacleMotion.Motion?.Reach ?? 0f);
     }
 
     public void DoAction(ActionAll.Base action)

@@ -33,6 +33,12 @@ public sealed partial class ObstacleMotion
 
         public float TimeOffset { get; }
 
+        /// <summary>Whether a step can change anything: a motion of its own, or the spin of its triggers.</summary>
+        public virtual bool Moves => SelfRotate;
+
+        /// <summary>How far the motion can carry the obstacle from its placed position.</summary>
+        public virtual float Reach => 0f;
+
         /// <summary>Records the placed pose; the obstacle's name (its id) must already be set.</summary>
         public void Initialize(Transform target, List<ObstacleTrigger> targets)
         {

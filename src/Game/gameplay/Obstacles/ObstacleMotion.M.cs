@@ -14,6 +14,10 @@ public sealed partial class ObstacleMotion
 
         public float TimeMove { get; } = timeMove;
 
+        public override bool Moves => true;
+
+        public override float Reach => MathF.Max(From.Length(), To.Length());
+
         /// <summary>Where between From (0) and To (1) the obstacle is at game time <paramref name="time"/>.</summary>
         public float Progress(float time)
         {

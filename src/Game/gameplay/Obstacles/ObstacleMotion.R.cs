@@ -8,6 +8,8 @@ public sealed partial class ObstacleMotion
         /// <summary>Degrees per second.</summary>
         public float Speed { get; } = speed;
 
+        public override bool Moves => true;
+
         public override void ManualFixedUpdate()
         {
             base.ManualFixedUpdate();

@@ -18,6 +18,8 @@ public sealed partial class ObstacleMotion
         /// <summary>Radians per second of the wave's phase.</summary>
         public float Speed { get; } = speed;
 
+        public override bool Moves => true;
+
         public override void ManualFixedUpdate()
         {
             base.ManualFixedUpdate();

@@ -17,7 +17,10 @@ internal static class BuiltinShaders
     /// <summary>What text labels and particles draw with: their glyph or spark texture tinted by vertex colour.</summary>
     public static readonly Shader Sprites = new("Gatewise/Sprites", ShaderSources.UnlitFragment, renderQueue: RenderQueue.Transparent);
 
-    public static readonly Shader DepthNormals = new("Hidden/Internal-DepthNormalsTexture", ShaderSources.DepthNormalsFragment);
+    public static readonly Shader DepthNormals = new("Hidden/Internal-DepthNormalsTexture", ShaderSources.DepthNormalsFragment, ShaderSources.DepthNormalsVertex)
+    {
+        InstancedVertexSource = ShaderSources.DepthNormalsVertexInstanced,
+    };
 
     private static bool registered;
 

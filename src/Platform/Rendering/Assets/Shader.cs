@@ -20,6 +20,7 @@ public sealed class Shader
         Name = name;
         FragmentSource = fragmentSource;
         VertexSource = vertexSource ?? ShaderSources.StandardVertex;
+        InstancedVertexSource = vertexSource is null ? ShaderSources.StandardVertexInstanced : null;
         RenderQueue = renderQueue;
         this.passTags = passTags;
     }
@@ -29,6 +30,12 @@ public sealed class Shader
     public string VertexSource { get; }
 
     public string FragmentSource { get; }
+
+    /// <summary>
+    /// The vertex stage that draws many copies of a mesh in one call, each copy's object matrix a vertex
+    /// attribute; null when the shader has none.
+    /// </summary>
+    internal string? InstancedVertexSource { get; init; }
 
     /// <summary>The queue a material of this shader draws in unless the material says otherwise.</summary>
     public int RenderQueue { get; }

@@ -27,9 +27,13 @@ internal static class ShaderSources
         out vec3 fragPosition;
         """;
 
-    private const string StandardVertexSurface = """
+    private const string Inflated = """
             // The offset is a change of diameter, so each side moves out by half of it.
             vec3 position = vertexPosition + vertexNormal * (_ZizodAduOffset * 0.5);
+        """;
+
+    private const string StandardVertexSurface = $$"""
+        {{Inflated}}
             fragTexCoord = vertexTexCoord * _BaseMap_ST.xy + _BaseMap_ST.zw;
             fragColor = vertexColor;
         """;
@@ -177,19 +181,62 @@ internal static class ShaderSources
         }
         """;
 
+    // The depth-and-normals pass draws every opaque object a second time, so its stages pass on only what
+    // it writes: the view-space normal and the distance along the view, turned into view space per vertex.
+    private const string DepthNormalsVertexValues = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matView;
+        uniform float _ZizodAduOffset;
+        out vec3 fragViewNormal;
+        out float fragViewDepth;
+        """;
+
+    /// <summary>The depth-and-normals pass's vertex stage: inflated like the standard one, view space out.</summary>
+    public const string DepthNormalsVertex = $$"""
+        #version 330
+        {{DepthNormalsVertexValues}}
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        void main()
+        {
+        {{Inflated}}
+            fragViewNormal = mat3(matView) * normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragViewDepth = -(matView * (matModel * vec4(position, 1.0))).z;
+            gl_Position = mvp * vec4(position, 1.0);
+        }
+        """;
+
+    /// <summary>The instanced twin of <see cref="DepthNormalsVertex"/> ("mvp" holds view and projection alone).</summary>
+    public const string DepthNormalsVertexInstanced = $$"""
+        #version 330
+        {{DepthNormalsVertexValues}}
+        // Placed past the locations the mesh's own attributes take: this stage reads fewer of them than the
+        // standard one, and the copies' matrices must not land on a colour or texture slot that the mesh's
+        // vertex layout, shared with every other draw of it, keeps.
+        layout(location = 12) in mat4 instanceTransform;
+        void main()
+        {
+        {{Inflated}}
+            fragViewNormal = mat3(matView) * normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            vec4 world = instanceTransform * vec4(position, 1.0);
+            fragViewDepth = -(matView * world).z;
+            gl_Position = mvp * world;
+        }
+        """;
+
     /// <summary>View-space normal (two channels) and linear depth (two channels) packed into 8-bit RGBA.</summary>
     public const string DepthNormalsFragment = """
         #version 330
-        in vec3 fragNormal;
-        in vec3 fragPosition;
-        uniform mat4 matView;
+        in vec3 fragViewNormal;
+        in float fragViewDepth;
         uniform float _CameraFar;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(mat3(matView) * normalize(fragNormal));
-            vec3 viewPosition = (matView * vec4(fragPosition, 1.0)).xyz;
-            float depth = clamp(-viewPosition.z / max(_CameraFar, 0.001), 0.0, 1.0);
+            vec3 n = normalize(fragViewNormal);
+            float depth = clamp(fragViewDepth / max(_CameraFar, 0.001), 0.0, 1.0);
             float scale = 1.7777;
             vec2 encoded = n.xy / (n.z + 1.0);
             encoded = encoded / scale * 0.5 + 0.5;

@@ -26,6 +26,36 @@ public sealed class LevelTests
     }
 
     [Fact]
+    public void Only_obstacles_that_move_are_stepped_and_only_those_the_main_camera_could_see()
+    {
+        using var stage = GameplayStage.Boot();
+        CameraManager.Spawn();
+        var camera = CameraManager.I!.MainCamera!;
+        camera.Transform.Position = Vector3.Zero;
+        camera.FarClipPlane = 30f;
+        var views = new RecordingViews();
+
+        const string Sway = "MX,-0.3,0.3,1.5,0";
+        stage.Load(Level($"10\tA\t{Sway}\t", "20\tE\t\t1", $"150\tA\t{Sway}\t"), FlatMap, viewLevel: views);
+        var (near, far) = (stage.Level.Obstacles[0], stage.Obstacles("A")[1]);
+        var viewOf = stage.Level.Obstacles.Zip(views.Obstacles.Values).ToDictionary(static p => p.First, static p => p.Second);
+        stage.World.Step(20);
+
+        Assert.Contains(ActionAll.Type.ViewObstacleMove, viewOf[near].Received);
+        Assert.DoesNotContain(ActionAll.Type.ViewObstacleMove, viewOf[stage.Obstacles("E")[0]].Received);
+        Assert.DoesNotContain(ActionAll.Type.ViewObstacleMove, viewOf[far].Received);
+        Assert.Equal(new Vector3(0, 0, 150), far.Transform.Position);
+
+        // Once in sight, the far one takes the pose its motion gives now: its twin's, which stepped all along.
+        camera.FarClipPlane = 200f;
+        stage.World.Step(2);
+
+        Assert.Contains(ActionAll.Type.ViewObstacleMove, viewOf[far].Received);
+        Assert.NotEqual(0f, near.Transform.Position.X);
+        Assert.Equal(near.Transform.Position.X, far.Transform.Position.X, 5);
+    }
+
+    [Fact]
     public void An_empty_level_still_waits_a_frame_before_it_counts_as_loaded()
     {
         using var stage = GameplayStage.Boot();

@@ -2,13 +2,13 @@ using Scripts;
 using Scripts.Scenes;
 using Scripts.Scenes.Handler;
 
-namespace Gatewise.Content.Tests.Levels;
+namespace Gatewise.Tests.Support;
 
 /// <summary>
 /// Plays the level-end screen as a player who takes the payout: once the win panel's skip shows, taps it
 /// with the scripted pointer, remembering how the level ended and what the panel paid.
 /// </summary>
-internal sealed class LevelEndPlayer(ScriptedInput input)
+public sealed class LevelEndPlayer(ScriptedInput input)
 {
     private bool pressing;
 
