@@ -4,10 +4,11 @@ using Raylib_cs;
 namespace Gatewise.Platform.Hosting;
 
 /// <summary>
-/// Runs the engine in a native window until it is closed, or for a number of frames. Drawing goes through
-/// the engine's render phase between the window's begin and end of frame. While the window is open the
-/// engine draws, reads input and plays sound through the window's backends; when it closes they are let go
-/// (while the GPU context still lives) and the engine is left on headless ones.
+/// Runs the engine in a native window until it is closed or Escape is pressed outside a text field, or for a
+/// number of frames. Drawing goes through the engine's render phase between the window's begin and end of
+/// frame. While the window is open the engine draws, reads input and plays sound through the window's
+/// backends; when it closes they are let go (while the GPU context still lives) and the engine is left on
+/// headless ones.
 /// </summary>
 public static class WindowHost
 {
@@ -92,6 +93,9 @@ public static class WindowHost
         Raylib.SetTargetFPS(0);
         var pacer = new FramePacer();
         NativeLedger.Open();
+
+        // The library would close on Escape even while a text field takes it to give the keyboard back.
+        Raylib.SetExitKey(KeyboardKey.Null);
         CloseRequested = false;
         try
         {
@@ -101,7 +105,7 @@ public static class WindowHost
 
             for (var frame = 0; frames is null || frame < frames; frame++)
             {
-                if (Raylib.WindowShouldClose() || StartupFailure.Reported || CloseRequested)
+                if (Raylib.WindowShouldClose() || QuitKeyPressed || StartupFailure.Reported || CloseRequested)
                 {
                     break;
                 }
@@ -140,6 +144,12 @@ public static class WindowHost
         NativeLedger.ThrowOnFaults();
         return true;
     }
+
+    /// <summary>
+    /// Escape quits, unless a text field holds the keyboard: there it only leaves the field (the field reads
+    /// the same press in this frame's step), and a later press quits.
+    /// </summary>
+    private static bool QuitKeyPressed => Raylib.IsKeyPressed(KeyboardKey.Escape) && !InputSystem.KeyboardCaptured;
 
     private static void Capture(string path)
     {

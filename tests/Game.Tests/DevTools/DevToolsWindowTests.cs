@@ -10,6 +10,12 @@ public sealed class DevToolsWindowTests
     /// <summary>Set to a folder to keep the pictures this test draws (for looking at them, or for the docs).</summary>
     private const string KeepVariable = "GATEWISE_KEEP_SCREENSHOTS";
 
+    /// <summary>Frames of a window run in which Escape is pressed.</summary>
+    private const int EscapeFrames = 90;
+
+    /// <summary>The frame after which Escape goes down (a few frames in, the window is up and under the pointer).</summary>
+    private const int EscapeAt = 10;
+
     [WindowFact]
     public void The_console_draws_over_the_main_menu_and_the_test_scene_shows_a_shipped_level_from_the_side()
     {
@@ -58,6 +64,70 @@ public sealed class DevToolsWindowTests
         var column = Enumerable.Range(0, Screen.Height).Select(y => side.At(new Vector2(Screen.Width / 2f, y))).ToList();
         Assert.Contains(column, static c => c.B > 170 && c.R is > 60 and < 120 && c.G < 100);
         AssertColour(side, WindowPicture.Centre(scene.debug!) + new Vector2(220, -20), static c => c.R < 60 && c.G < 60, "the dark status line");
+    }
+
+    /// <summary>
+    /// A real Escape, through the X server and the window library, leaves the console's command line and the
+    /// game plays on; pressed again, with no field holding the keyboard, it quits.
+    /// </summary>
+    [WindowFact]
+    public void Escape_in_the_console_line_gives_the_keyboard_back_without_quitting_and_escape_again_quits()
+    {
+        using var display = XvfbSession.Start();
+        using var pointer = XTestPointer.TryOpen();
+        Assert.NotNull(pointer);
+        using var game = MenuGame.Boot();
+        Scripts.Console.Spawn();
+        var console = Scripts.Console.I!;
+        game.Tap(console.mainShowHide!);
+        game.Tap(console.input!);
+        Assert.True(console.input!.IsFocused);
+        InputSystem.Override = null;
+        try
+        {
+            Assert.Equal(EscapeFrames, EscapeRun(pointer));
+            Assert.False(console.input.IsFocused, "Escape gave the keyboard back");
+            Assert.InRange(EscapeRun(pointer), EscapeAt + 1, EscapeFrames - 1);
+        }
+        finally
+        {
+            InputSystem.Override = null;
+        }
+    }
+
+    /// <summary>Runs the window, pressing Escape for a few frames; the frames it ran before it closed.</summary>
+    private static int EscapeRun(XTestPointer pointer)
+    {
+        var ran = 0;
+        void Script(FrameTiming timing)
+        {
+            ran = timing.Frame + 1;
+            var window = WindowHost.Position;
+            switch (timing.Frame)
+            {
+                case EscapeAt - 2:
+                    pointer.Move((int)window.X + (Screen.Width / 2), (int)window.Y + (Screen.Height / 2));
+                    break;
+                case EscapeAt:
+                    pointer.Key(XTestPointer.Escape, pressed: true);
+                    break;
+                case EscapeAt + 5:
+                    pointer.Key(XTestPointer.Escape, pressed: false);
+                    break;
+            }
+        }
+
+        WindowHost.FrameEnded += Script;
+        try
+        {
+            WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Console", EscapeFrames, null);
+        }
+        finally
+        {
+            WindowHost.FrameEnded -= Script;
+        }
+
+        return ran;
     }
 
     /// <summary>Each key pressed for a frame, then released.</summary>

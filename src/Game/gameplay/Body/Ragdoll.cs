@@ -150,7 +150,11 @@ public sealed class Ragdoll : Behaviour
         }
     }
 
-    /// <summary>The tree under <paramref name="root"/>, depth first, a node before its children, in a reused list.</summary>
+    /// <summary>
+    /// The rig under <paramref name="root"/>, depth first, a node before its children, in a reused list: only
+    /// down through bones the ragdoll knows, as its own bones hang together from its root. Whatever a rig
+    /// wears on a bone (a head skin) is left where it sits, even where its own parts share a bone's name.
+    /// </summary>
     private List<Transform> Walk(Transform root)
     {
         nodes.Clear();
@@ -162,7 +166,11 @@ public sealed class Ragdoll : Behaviour
             nodes.Add(node);
             for (var i = node.ChildCount - 1; i >= 0; i--)
             {
-                walk.Push(node.GetChild(i));
+                var child = node.GetChild(i);
+                if (nameToTransform.ContainsKey(child.Name))
+                {
+                    walk.Push(child);
+                }
             }
         }
 

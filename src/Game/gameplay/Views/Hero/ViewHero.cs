@@ -92,6 +92,10 @@ public sealed class ViewHero : Behaviour, IActionInvoker
         growRoutineID = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", id, "IEGrow");
         followRoutineID = id.ToString(CultureInfo.InvariantCulture);
         Name = string.Format(CultureInfo.InvariantCulture, "ViewHero.{0}", id);
+        if (text is not null)
+        {
+            PowerLabelClearance.Keep(text);
+        }
     }
 
     public void DoAction(ActionAll.Base action)
@@ -122,6 +126,11 @@ public sealed class ViewHero : Behaviour, IActionInvoker
     protected override void OnDestroy()
     {
         ActionHandler.Unregister(ID);
+        if (text is not null)
+        {
+            PowerLabelClearance.Release(text);
+        }
+
         destroyed = true;
         skinIDUsing.ReleaseAll();
     }
@@ -166,6 +175,13 @@ public sealed class ViewHero : Behaviour, IActionInvoker
         if (name == currentAnimationName && !force)
         {
             return;
+        }
+
+        // The kick flies the hero into the boss's body, where his number would be cut through; the level
+        // is won by then, so the number stays off until the next refresh.
+        if (name == ActionAll.ViewPlayAnimation.HeroJumpKick)
+        {
+            text?.GameObject.SetActive(false);
         }
 
         animator?.CrossFade(name, TransitionDuration, 0, 0f);
