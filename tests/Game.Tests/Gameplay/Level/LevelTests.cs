@@ -168,9 +168,10 @@ public sealed class LevelTests
         stage.World.Step();
         Assert.Equal(placed, blade.Transform.Position);
         stage.Run(load);
-        stage.World.Step(5);
 
-        Assert.NotEqual(placed, blade.Transform.Position);
+        // Its motion follows game time, which may bring it back to where it was placed on a given frame:
+        // what counts is that it moves once the level is whole.
+        stage.World.StepUntil(() => blade.Transform.Position != placed, 60, "the blade to move");
     }
 
     [Fact]
