@@ -38,7 +38,9 @@ public sealed partial class Level
     /// <summary>The z range the main camera can see in any direction; everywhere without one.</summary>
     private static (float From, float To) SteppedRange()
     {
-        if (CameraManager.I?.MainCamera is not { } camera)
+        // A manager or camera of a world already torn down is no camera at all.
+        var camera = CameraManager.I.IsAlive() ? CameraManager.I.MainCamera : null;
+        if (!camera.IsAlive())
         {
             return (float.NegativeInfinity, float.PositiveInfinity);
         }
