@@ -37,9 +37,7 @@ public sealed class LevelEndPlayer(ScriptedInput input)
 
         Ending = screen.passData;
         Payout = win.collectedValue;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        skip.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var point = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        var point = ScriptedTap.Centre(skip);
         input.MovePointer(point);
         input.PointerDown(point);
         pressing = true;

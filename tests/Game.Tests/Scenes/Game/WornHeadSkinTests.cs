@@ -65,15 +65,5 @@ public sealed class WornHeadSkinTests
         }
     }
 
-    private static void ClickBack(BootedGame game)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        game.Game.GameMenu!.back!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var point = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
-        game.Input.MovePointer(point);
-        game.Input.PointerDown(point);
-        game.World.Step();
-        game.Input.PointerUp();
-        game.World.Step();
-    }
+    private static void ClickBack(BootedGame game) => ScriptedTap.Tap(game.World, game.Input, game.Game.GameMenu!.back!);
 }

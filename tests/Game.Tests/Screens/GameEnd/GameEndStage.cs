@@ -124,18 +124,7 @@ internal sealed class GameEndStage : IDisposable
 
     /// <summary>Taps the middle of a button with the pointer, as a player would.</summary>
     /// <summary>Presses the button's centre for a frame and releases it; <paramref name="whilePressed"/> runs between.</summary>
-    public void Tap(Button button, Action? whilePressed = null)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        button.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var point = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
-        input.MovePointer(point);
-        input.PointerDown(point);
-        World.Step();
-        whilePressed?.Invoke();
-        input.PointerUp();
-        World.Step();
-    }
+    public void Tap(Button button, Action? whilePressed = null) => ScriptedTap.Tap(World, input, button, whilePressed);
 
     /// <summary>Steps until the full-screen ad shows, then until it has paid, and closes it.</summary>
     public void WatchRewardedToTheEnd()
