@@ -104,6 +104,34 @@ public sealed class CullingTests
         Assert.True(Contains(culling, exact), $"{culling.Min}..{culling.Max} does not hold {exact.Min}..{exact.Max}");
     }
 
+    [Fact]
+    public void A_world_that_is_never_drawn_keeps_no_destroyed_renderer_alive()
+    {
+        // Headless play draws nothing, so the grid is never gathered: renderers that moved and were then
+        // destroyed must not wait for a gathering that never comes.
+        using var world = HeadlessWorld.Boot();
+        var gone = Enumerable.Range(0, 3).Select(_ => MovedThenDestroyed(world)).ToList();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.All(gone, static box => Assert.False(box.TryGetTarget(out _)));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<GameObject> MovedThenDestroyed(HeadlessWorld world)
+    {
+        var box = new GameObject("Box");
+        box.AddComponent<MeshFilter>().Mesh = Primitives.Cube;
+        box.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit);
+        world.Step();
+        box.Transform.Position = new Vector3(0, 0, 40);
+        world.Step();
+        GameObject.Destroy(box);
+        world.Step();
+        return new WeakReference<GameObject>(box);
+    }
+
     private static bool Contains(Bounds outer, Bounds inner)
     {
         var slack = new Vector3(1e-4f);

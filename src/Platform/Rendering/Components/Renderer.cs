@@ -21,7 +21,7 @@ public abstract class Renderer : Component
     internal bool Wide;
     internal bool WideBySpan;
     internal bool Filed;
-    internal bool WaitsToRefile;
+    internal int MovedIndex = -1;
     internal int CellMin;
     internal int CellMax;
     internal int GatherStamp;

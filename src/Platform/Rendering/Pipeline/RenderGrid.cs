@@ -4,7 +4,8 @@ namespace Gatewise.Platform.Rendering;
 /// Live renderers filed into cells along z, the track's long axis (the cells of the physics broad phase),
 /// so a camera looks only at the cells its view spans and a frame costs what is near, not the level's
 /// length. A renderer whose box follows its transform is refiled only after its transform moved (it hears
-/// the transform's pose notice and waits on a list until the next gathering); one whose shape changes in
+/// the transform's pose notice and waits on a list until the next gathering, or until it leaves the grid, so
+/// a world that is never drawn keeps no renderer alive there); one whose shape changes in
 /// place (skinned rigs, particles, rewritten meshes) or that spans more cells than a limit goes on a short
 /// wide list that every gathering reads. Candidates are taken once per gathering by a stamp, without
 /// allocation.
@@ -56,7 +57,15 @@ internal sealed class RenderGrid
             Unfile(renderer);
         }
 
-        // A renderer still waiting on the moved list is skipped there: it no longer names this grid.
+        if (renderer.MovedIndex >= 0)
+        {
+            var last = moved[^1];
+            moved[renderer.MovedIndex] = last;
+            last.MovedIndex = renderer.MovedIndex;
+            moved.RemoveAt(moved.Count - 1);
+            renderer.MovedIndex = -1;
+        }
+
         renderer.Grid = null;
         renderer.Wide = false;
         renderer.WideBySpan = false;
@@ -65,9 +74,9 @@ internal sealed class RenderGrid
     /// <summary>A filed renderer's transform moved: it is refiled at the next gathering.</summary>
     public void Moved(Renderer renderer)
     {
-        if (!renderer.WaitsToRefile)
+        if (renderer.MovedIndex < 0)
         {
-            renderer.WaitsToRefile = true;
+            renderer.MovedIndex = moved.Count;
             moved.Add(renderer);
         }
     }
@@ -102,7 +111,7 @@ internal sealed class RenderGrid
     {
         foreach (var renderer in moved)
         {
-            renderer.WaitsToRefile = false;
+            renderer.MovedIndex = -1;
         }
 
         moved.Clear();
@@ -137,8 +146,8 @@ internal sealed class RenderGrid
         for (var i = 0; i < moved.Count; i++)
         {
             var renderer = moved[i];
-            renderer.WaitsToRefile = false;
-            if (renderer.Grid == this && !renderer.Wide)
+            renderer.MovedIndex = -1;
+            if (!renderer.Wide)
             {
                 Refile(renderer);
             }
