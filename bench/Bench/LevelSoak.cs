@@ -10,7 +10,8 @@ namespace Gatewise.Bench;
 /// <summary>
 /// Every level back to back, round after round, in one process: the real game booted headless on a fresh
 /// save, the planning bot at the keys. Reports each round's wins, errors logged, managed heap and resident
-/// memory at its end, the median bytes allocated per fixed step of play, and game time against wall time.
+/// memory at its end, the bytes allocated per fixed step over the frames of play, the game's stepping
+/// apart from the bot's reading and steering, and game time against wall time.
 /// <c>dotnet run -c Release --project bench/Bench -- --soak [rounds]</c>.
 /// </summary>
 internal static class LevelSoak
@@ -21,13 +22,25 @@ internal static class LevelSoak
     {
         using var game = BootedGame.Boot(static () => LocalSave.GameLevel = 1);
         var bot = new LevelBot(game, GateChoice.Best);
-        var perStep = new List<double>();
-        var allocated = 0L;
+        var (gameBytes, botBytes) = (new AllocationTally(), new AllocationTally());
+        long steered = 0, stepping = 0;
+        var fixedAt = 0f;
+        bot.FrameStepping = () =>
+        {
+            fixedAt = Time.FixedTime;
+            stepping = GC.GetAllocatedBytesForCurrentThread();
+        };
         bot.FramePlayed = () =>
         {
-            var now = GC.GetAllocatedBytesForCurrentThread();
-            perStep.Add((now - allocated) / (LevelBot.FrameTime / Time.FixedDeltaTime));
-            allocated = now;
+            var played = GC.GetAllocatedBytesForCurrentThread();
+            var steps = (int)MathF.Round((Time.FixedTime - fixedAt) / Time.FixedDeltaTime);
+            gameBytes.Add(played - stepping, steps);
+            if (steered > 0)
+            {
+                botBytes.Add(stepping - steered, steps);
+            }
+
+            steered = GC.GetAllocatedBytesForCurrentThread();
         };
 
         var failed = 0;
@@ -37,10 +50,12 @@ internal static class LevelSoak
             var wall = Stopwatch.StartNew();
             var gameStart = Time.UnscaledTime;
             var wins = 0;
-            perStep.Clear();
+            gameBytes.Clear();
+            botBytes.Clear();
             for (var level = 1; level <= Config.Other.LevelCount; level++)
             {
-                allocated = GC.GetAllocatedBytesForCurrentThread();
+                // The bot's first reading of a level follows the level-end screen and the next level's build.
+                steered = 0;
                 var last = level == Config.Other.LevelCount;
                 var run = bot.Play(last ? static () => LocalSave.GameLevel = 1 : null);
                 wins += run.Won ? 1 : 0;
@@ -56,12 +71,11 @@ internal static class LevelSoak
                 }
             }
 
-            perStep.Sort();
             var ratio = (Time.UnscaledTime - gameStart) / wall.Elapsed.TotalSeconds;
             var errors = game.World.Errors.Count();
             failed += errors;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"round {round}: {wins} won, {errors} errors so far, heap {Heap()}, RSS {Resident()}, median {perStep[perStep.Count / 2]:F0} bytes per fixed step, game/wall {ratio:F0}x"));
+                $"round {round}: {wins} won, {errors} errors so far, heap {Heap()}, RSS {Resident()}, per fixed step: game {gameBytes}, bot {botBytes}; game/wall {ratio:F0}x"));
         }
 
         foreach (var error in game.World.Errors.Distinct().Take(5))

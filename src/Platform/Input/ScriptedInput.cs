@@ -12,7 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<PointerState> pointers = [new(InputSystem.MousePointer, Vector2.Zero, false)];
     private string pendingText = "";
 
-    public void Press(params KeyCode[] keys)
+    public void Press(params ReadOnlySpan<KeyCode> keys)
     {
         foreach (var key in keys)
         {
@@ -20,7 +20,7 @@ public sealed class ScriptedInput : IInputSource
         }
     }
 
-    public void Release(params KeyCode[] keys)
+    public void Release(params ReadOnlySpan<KeyCode> keys)
     {
         foreach (var key in keys)
         {

@@ -36,7 +36,10 @@ public sealed class LevelBot
         this.choice = choice;
     }
 
-    /// <summary>Runs after every frame of play; a harness measures there.</summary>
+    /// <summary>Runs just before every frame of play is stepped, after the bot has read and steered.</summary>
+    public Action? FrameStepping { get; set; }
+
+    /// <summary>Runs just after every frame of play is stepped: between the two hooks runs only the game.</summary>
     public Action? FramePlayed { get; set; }
 
     /// <summary>
@@ -69,6 +72,7 @@ public sealed class LevelBot
                 largest = Math.Max(largest, shown);
             }
 
+            FrameStepping?.Invoke();
             Engine.Step(FrameTime);
             FramePlayed?.Invoke();
         }

@@ -56,7 +56,19 @@ public sealed class LevelPlan
     }
 
     /// <summary>Whether a hero at <paramref name="z"/> must keep to the middle lane.</summary>
-    public bool MiddleOnly(float z) => middleOnly.Exists(span => z >= span.From && z <= span.To);
+    public bool MiddleOnly(float z)
+    {
+        // A loop rather than a predicate, which would capture z: the bot asks every frame.
+        foreach (var (from, to) in middleOnly)
+        {
+            if (z >= from && z <= to)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void MarkMiddleOnly(Config.Map map)
     {
@@ -172,9 +184,10 @@ public sealed class LevelPlan
 /// <summary>One table row: its z and every trigger its obstacles bring.</summary>
 public sealed record PlanRow(float Z, List<PlanTrigger> Triggers)
 {
-    public float ZMin => Triggers.Count == 0 ? Z : Triggers.Min(static t => t.ZMin);
+    // Taken once: the bot looks at rows ahead every frame.
+    public float ZMin { get; } = Triggers.Count == 0 ? Z : Triggers.Min(static t => t.ZMin);
 
-    public float ZMax => Triggers.Count == 0 ? Z : Triggers.Max(static t => t.ZMax);
+    public float ZMax { get; } = Triggers.Count == 0 ? Z : Triggers.Max(static t => t.ZMax);
 
     /// <summary>The row holds a pair of side gates, where one lane must be chosen.</summary>
     public bool IsGatePair => Triggers.Count(static t => t.ID == "A") == 2;
