@@ -38,6 +38,8 @@ public sealed class ButtonUpgrade : Behaviour
     /// <summary>The price shown by the last <see cref="SetData"/>.</summary>
     public int Price { get; private set; }
 
+    private bool max;
+
     public void Initialize() => button?.OnClick.AddListener(Click);
 
     /// <summary>Shows the next level (or "Max") and its price; at the top level the price of that level stays shown.</summary>
@@ -54,7 +56,14 @@ public sealed class ButtonUpgrade : Behaviour
             priceText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", price);
         }
 
-        var interactable = !max && LocalSave.Diamond >= price;
+        this.max = max;
+        ShowAffordable();
+    }
+
+    /// <summary>Enables the button, and colours its price, by whether the balance covers the shown price.</summary>
+    public void ShowAffordable()
+    {
+        var interactable = !max && LocalSave.Diamond >= Price;
         if (button is not null)
         {
             button.Interactable = interactable;

@@ -108,8 +108,8 @@ public sealed class SceneMainMenu : SceneBase, IEventListener
     }
 
     /// <summary>
-    /// Buys the next level of an upgrade: the coins go first (the coin change refreshes the buttons at
-    /// once), then the level is saved and the play scene told to apply it.
+    /// Buys the next level of an upgrade: the coins go first (the coin change shows at once what is still
+    /// affordable), then the level is saved, the play scene told to apply it and the buttons refreshed.
     /// </summary>
     public void ButtonUpgradeOnClick(ButtonUpgrade buttonUpgrade)
     {
@@ -128,9 +128,14 @@ public sealed class SceneMainMenu : SceneBase, IEventListener
 
     public void OnEvent(EventAll.Base eventBase)
     {
+        // Coins change with every pickup in play, under the hidden menu: only what they can afford changes,
+        // the levels and prices stay as the last refresh read them.
         if (eventBase.Type == EventAll.Type.CurrencyChanged)
         {
-            ButtonUpgradeRefresh();
+            foreach (var buttonUpgrade in buttonUpgrades)
+            {
+                buttonUpgrade.ShowAffordable();
+            }
         }
     }
 
