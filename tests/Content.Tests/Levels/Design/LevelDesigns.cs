@@ -71,8 +71,10 @@ internal static class LevelDesigns
                 d.Choice(); d.Coins(5); d.Choice(); d.Plaza(enemies: true); d.Orbs("MZ,-0.5,0.5,2,0"); d.Choice(); d.SideBlades(); d.Bomb("S,0,1,0.3,5", ",L@2@1.5"); d.EnemyWall();
                 return true;
             default: // The showpiece: every idea of the stage in one run.
-                d.Choice("MX,-0.25,0.25,1.5,0"); d.Jump("a"); d.Choice(); d.Hill(); d.Choice();
-                d.EnemyWall(); d.Narrow();
+                // The narrow run comes before the last choice and wall so that all of it ends short of
+                // where level 9's boss fell, and the rush waits past that only until the parking place.
+                d.Choice("MX,-0.25,0.25,1.5,0"); d.Jump("a"); d.Choice(); d.Hill(); d.Narrow();
+                d.Choice(); d.EnemyWall();
                 return false;
         }
     }
@@ -90,7 +92,11 @@ internal static class LevelDesigns
         var features = boss ? 2 : 1;
         var sliding = stage >= 2 ? "MX,-0.25,0.25,1.5,0" : "";
         d.Choice(d.Pick("", sliding));
-        if (index % 2 == 1 || showpiece)
+
+        // Showpieces jump a pool early too, but stages 4 and 5 fight more in a round: there the rush's own
+        // jump serves, so that the rush still ends before the hero's parking place instead of waiting past
+        // the last boss's fall on empty track.
+        if (index % 2 == 1 || (showpiece && stage < 3))
         {
             d.Jump("a");
         }
