@@ -93,9 +93,9 @@ internal static class LevelDesigns
         var sliding = stage >= 2 ? "MX,-0.25,0.25,1.5,0" : "";
         d.Choice(d.Pick("", sliding));
 
-        // Showpieces jump a pool early too, but stages 4 and 5 fight more in a round: there the rush's own
-        // jump serves, so that the rush still ends before the hero's parking place instead of waiting past
-        // the last boss's fall on empty track.
+        // Showpieces jump a pool early too, but in stages 4 and 5 their rounds are long enough that this jump
+        // would push the rush past the hero's parking place, to wait beyond the last boss's fall on empty
+        // track: there the rush's own jump serves.
         if (index % 2 == 1 || (showpiece && stage < 3))
         {
             d.Jump("a");
@@ -117,8 +117,9 @@ internal static class LevelDesigns
             }
         }
 
-        // In stage 5 every round ends at a wall already; a rush level there needs no last one.
-        if (boss || stage < 4)
+        // In stage 5 every round ends at a wall already; a level there needs no last one (on a boss level a
+        // second wall would only add a fight to a level already near the minute).
+        if (stage < 4)
         {
             d.EnemyWall();
         }
