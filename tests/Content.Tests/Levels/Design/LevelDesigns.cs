@@ -71,8 +71,8 @@ internal static class LevelDesigns
                 d.Choice(); d.Coins(5); d.Choice(); d.Plaza(enemies: true); d.Orbs("MZ,-0.5,0.5,2,0"); d.Choice(); d.SideBlades(); d.Bomb("S,0,1,0.3,5", ",L@2@1.5"); d.EnemyWall();
                 return true;
             default: // The showpiece: every idea of the stage in one run.
-                // The narrow run comes before the last choice and wall so that all of it ends short of
-                // where level 9's boss fell, and the rush waits past that only until the parking place.
+                // The narrow run comes before the last choice and wall so that all of them end short of
+                // where level 9's boss fell: the rush then waits only for the parking place to pass.
                 d.Choice("MX,-0.25,0.25,1.5,0"); d.Jump("a"); d.Choice(); d.Hill(); d.Narrow();
                 d.Choice(); d.EnemyWall();
                 return false;
