@@ -83,7 +83,9 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
 
         var pixels = texture.Pixels;
-        var bytes = new byte[pixels.Length * 4];
+        var mipmapped = texture.FilterMode == FilterMode.Trilinear;
+        var levels = mipmapped ? MipChain.Levels(texture.Width, texture.Height) : 1;
+        var bytes = new byte[mipmapped ? MipChain.Bytes(texture.Width, texture.Height) : pixels.Length * 4];
         for (var i = 0; i < pixels.Length; i++)
         {
             var c = RaylibSpace.Color(pixels[i]);
@@ -93,21 +95,19 @@ internal sealed unsafe class GpuTextures : IDisposable
             bytes[(i * 4) + 3] = c.A;
         }
 
+        if (mipmapped)
+        {
+            MipChain.Fill(bytes, texture.Width, texture.Height);
+        }
+
         RTexture made;
         fixed (byte* data = bytes)
         {
-            var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            made = new RTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+            made = new RTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
 
         NativeLedger.Made(NativeKind.Texture, made.Id, texture.Name);
-
-        var mipmapped = texture.FilterMode == FilterMode.Trilinear;
-        if (mipmapped)
-        {
-            Raylib.GenTextureMipmaps(ref made);
-        }
-
         uploaded[texture] = new Uploaded(made, texture.Version, mipmapped, (texture.FilterMode, texture.WrapMode));
         ApplySampling(made, texture, mipmapped, force: true);
         return made;
