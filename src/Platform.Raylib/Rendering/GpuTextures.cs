@@ -84,8 +84,7 @@ internal sealed unsafe class GpuTextures : IDisposable
 
         var pixels = texture.Pixels;
         var mipmapped = texture.FilterMode == FilterMode.Trilinear;
-        var levels = mipmapped ? MipChain.Levels(texture.Width, texture.Height) : 1;
-        var bytes = new byte[mipmapped ? MipChain.Bytes(texture.Width, texture.Height) : pixels.Length * 4];
+        var bytes = new byte[TextureUpload.Bytes(texture.Width, texture.Height, mipmapped)];
         for (var i = 0; i < pixels.Length; i++)
         {
             var c = RaylibSpace.Color(pixels[i]);
@@ -95,18 +94,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             bytes[(i * 4) + 3] = c.A;
         }
 
-        if (mipmapped)
-        {
-            MipChain.Fill(bytes, texture.Width, texture.Height);
-        }
-
-        RTexture made;
-        fixed (byte* data = bytes)
-        {
-            var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
-            made = new RTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
-
+        var made = TextureUpload.Upload(bytes, texture.Width, texture.Height, mipmapped);
         NativeLedger.Made(NativeKind.Texture, made.Id, texture.Name);
         uploaded[texture] = new Uploaded(made, texture.Version, mipmapped, (texture.FilterMode, texture.WrapMode));
         ApplySampling(made, texture, mipmapped, force: true);

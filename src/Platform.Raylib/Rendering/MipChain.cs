@@ -7,7 +7,7 @@ namespace Gatewise.Platform.Rendering;
 /// </summary>
 internal static class MipChain
 {
-    private const int Channels = 4;
+    public const int Channels = 4;
 
     /// <summary>How many levels a texture of this size has, itself included.</summary>
     public static int Levels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));

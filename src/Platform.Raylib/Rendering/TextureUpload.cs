@@ -1,0 +1,41 @@
+using Raylib_cs;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace Gatewise.Platform.Rendering;
+
+/// <summary>RGBA pixels onto the GPU, with their mip levels made on the CPU (<see cref="MipChain"/>) when asked.</summary>
+internal static unsafe class TextureUpload
+{
+    /// <summary>Bytes to hand <see cref="Upload"/>: the pixels, and room for the smaller levels when mipmapped.</summary>
+    public static int Bytes(int width, int height, bool mipmapped)
+        => mipmapped ? MipChain.Bytes(width, height) : width * height * MipChain.Channels;
+
+    /// <summary>Uploads the RGBA pixels at the start of <paramref name="pixels"/>; mipmapped, it first fills the smaller levels after them.</summary>
+    public static RTexture Upload(byte[] pixels, int width, int height, bool mipmapped)
+    {
+        var levels = 1;
+        if (mipmapped)
+        {
+            MipChain.Fill(pixels, width, height);
+            levels = MipChain.Levels(width, height);
+        }
+
+        fixed (byte* data = pixels)
+        {
+            var id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+            return new RTexture { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+    }
+
+    /// <summary>A texture on the GPU read back and uploaded again with its mip levels; the first is released.</summary>
+    public static RTexture Mipmapped(RTexture texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new byte[Bytes(image.Width, image.Height, mipmapped: true)];
+        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * MipChain.Channels).CopyTo(pixels);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadTexture(texture);
+        return Upload(pixels, texture.Width, texture.Height, mipmapped: true);
+    }
+}
