@@ -44,24 +44,47 @@ internal static class MipChain
                 {
                     var (columnFrom, columnTo) = Span(x, targetWidth, sourceWidth);
                     var into = target + (((y * targetWidth) + x) * Channels);
-                    for (var channel = 0; channel < Channels; channel++)
+                    if (rowTo - rowFrom == 2 && columnTo - columnFrom == 2)
                     {
-                        var sum = 0;
-                        for (var row = rowFrom; row < rowTo; row++)
-                        {
-                            for (var column = columnFrom; column < columnTo; column++)
-                            {
-                                sum += chain[source + (((row * sourceWidth) + column) * Channels) + channel];
-                            }
-                        }
-
-                        var count = (rowTo - rowFrom) * (columnTo - columnFrom);
-                        chain[into + channel] = (byte)((sum + (count / 2)) / count);
+                        Average4(chain, source + (((rowFrom * sourceWidth) + columnFrom) * Channels), sourceWidth * Channels, into);
+                    }
+                    else
+                    {
+                        Average(chain, source, sourceWidth, (rowFrom, rowTo), (columnFrom, columnTo), into);
                     }
                 }
             }
 
             source = target;
+        }
+    }
+
+    /// <summary>The common case, kept tight: a 2 x 2 block whose top-left is at <paramref name="at"/>.</summary>
+    private static void Average4(byte[] chain, int at, int stride, int into)
+    {
+        var below = at + stride;
+        for (var channel = 0; channel < Channels; channel++)
+        {
+            var sum = chain[at + channel] + chain[at + Channels + channel] + chain[below + channel] + chain[below + Channels + channel];
+            chain[into + channel] = (byte)((sum + 2) >> 2);
+        }
+    }
+
+    private static void Average(byte[] chain, int source, int sourceWidth, (int From, int To) rows, (int From, int To) columns, int into)
+    {
+        var count = (rows.To - rows.From) * (columns.To - columns.From);
+        for (var channel = 0; channel < Channels; channel++)
+        {
+            var sum = 0;
+            for (var row = rows.From; row < rows.To; row++)
+            {
+                for (var column = columns.From; column < columns.To; column++)
+                {
+                    sum += chain[source + (((row * sourceWidth) + column) * Channels) + channel];
+                }
+            }
+
+            chain[into + channel] = (byte)((sum + (count / 2)) / count);
         }
     }
 

@@ -27,15 +27,32 @@ internal static unsafe class TextureUpload
         }
     }
 
-    /// <summary>A texture on the GPU read back and uploaded again with its mip levels; the first is released.</summary>
-    public static RTexture Mipmapped(RTexture texture)
+    /// <summary>
+    /// A font atlas on the GPU (grey and alpha, as the library makes it) read back and uploaded again as RGBA
+    /// with its mip levels; the first is released.
+    /// </summary>
+    public static RTexture Mipmapped(RTexture atlas)
     {
-        var image = Raylib.LoadImageFromTexture(texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            throw new ArgumentException($"Expected a grey and alpha atlas, not {atlas.Format}", nameof(atlas));
+        }
+
+        var image = Raylib.LoadImageFromTexture(atlas);
+        var count = image.Width * image.Height;
+        var greyAlpha = new ReadOnlySpan<byte>(image.Data, count * 2);
         var pixels = new byte[Bytes(image.Width, image.Height, mipmapped: true)];
-        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * MipChain.Channels).CopyTo(pixels);
+        for (var i = 0; i < count; i++)
+        {
+            var grey = greyAlpha[i * 2];
+            pixels[i * 4] = grey;
+            pixels[(i * 4) + 1] = grey;
+            pixels[(i * 4) + 2] = grey;
+            pixels[(i * 4) + 3] = greyAlpha[(i * 2) + 1];
+        }
+
         Raylib.UnloadImage(image);
-        Raylib.UnloadTexture(texture);
-        return Upload(pixels, texture.Width, texture.Height, mipmapped: true);
+        Raylib.UnloadTexture(atlas);
+        return Upload(pixels, atlas.Width, atlas.Height, mipmapped: true);
     }
 }
