@@ -3,6 +3,7 @@ using System.Globalization;
 using Gatewise.Tests.Support;
 using Gatewise.Tests.Support.Bots;
 using Scripts;
+using Scripts.Scenes;
 using Console = System.Console;
 
 namespace Gatewise.Bench;
@@ -10,8 +11,9 @@ namespace Gatewise.Bench;
 /// <summary>
 /// Every level back to back, round after round, in one process: the real game booted headless on a fresh
 /// save, the planning bot at the keys. Reports each round's wins, errors logged, managed heap and resident
-/// memory at its end, the bytes allocated per fixed step over the frames of play, the game's stepping
-/// apart from the bot's reading and steering, and game time against wall time.
+/// memory at its end, the bytes allocated per fixed step over the frames of play (the game's stepping apart
+/// from the bot's reading and steering, and the frame that ends each level apart from steady play), and
+/// game time against wall time.
 /// <c>dotnet run -c Release --project bench/Bench -- --soak [rounds]</c>.
 /// </summary>
 internal static class LevelSoak
@@ -23,7 +25,7 @@ internal static class LevelSoak
         using var game = BootedGame.Boot(static () => LocalSave.GameLevel = 1);
         var bot = new LevelBot(game, GateChoice.Best);
         var (gameBytes, botBytes) = (new AllocationTally(), new AllocationTally());
-        long steered = 0, stepping = 0;
+        long steered = 0, stepping = 0, endingBytes = 0, endings = 0;
         var fixedAt = 0f;
         bot.FrameStepping = () =>
         {
@@ -34,7 +36,17 @@ internal static class LevelSoak
         {
             var played = GC.GetAllocatedBytesForCurrentThread();
             var steps = (int)MathF.Round((Time.FixedTime - fixedAt) / Time.FixedDeltaTime);
-            gameBytes.Add(played - stepping, steps);
+            if (game.Game.GameState == SceneGame.State.End)
+            {
+                // The frame that ends a level opens its level-end screen: no steady play.
+                endingBytes += played - stepping;
+                endings++;
+            }
+            else
+            {
+                gameBytes.Add(played - stepping, steps);
+            }
+
             if (steered > 0)
             {
                 botBytes.Add(stepping - steered, steps);
@@ -52,6 +64,7 @@ internal static class LevelSoak
             var wins = 0;
             gameBytes.Clear();
             botBytes.Clear();
+            (endingBytes, endings) = (0, 0);
             for (var level = 1; level <= Config.Other.LevelCount; level++)
             {
                 // The bot's first reading of a level follows the level-end screen and the next level's build.
@@ -75,7 +88,7 @@ internal static class LevelSoak
             var errors = game.World.Errors.Count();
             failed += errors;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"round {round}: {wins} won, {errors} errors so far, heap {Heap()}, RSS {Resident()}, per fixed step: game {gameBytes}, bot {botBytes}; game/wall {ratio:F0}x"));
+                $"round {round}: {wins} won, {errors} errors so far, heap {Heap()}, RSS {Resident()}, per fixed step: game {gameBytes}, bot {botBytes}; a level's ending frame {endingBytes / Math.Max(endings, 1) / 1024} KB; game/wall {ratio:F0}x"));
         }
 
         foreach (var error in game.World.Errors.Distinct().Take(5))
