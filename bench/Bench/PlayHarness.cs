@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Gatewise.Tests.Support;
 using Scripts;
 using Scripts.Scenes;
+using Scripts.Scenes.Handler;
 using Console = System.Console;
 
 namespace Gatewise.Bench;
@@ -28,11 +30,13 @@ internal static class PlayHarness
         var wall = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         var played = Time.UnscaledTime;
 
-        // The player takes the payout on the level-end screen; the same level is then prepared and played.
+        // The player takes the payout of a win, or gives a lost level up; the same level is then prepared and played.
         LocalSave.GameLevel = level;
         var levelEnd = new LevelEndPlayer(game.Input);
         game.World.StepUntil(
-            () => levelEnd.Step() && game.Game.GameState == SceneGame.State.Playing, FrameLimit, "the level to be played again");
+            () => levelEnd.Step() && GiveUpLoss(game) && game.Game.GameState == SceneGame.State.Playing,
+            FrameLimit,
+            "the level to be played again");
         var warm = Play(game);
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Level {level} played headless in a fresh process:"));
@@ -45,6 +49,21 @@ internal static class PlayHarness
         return cold.Ended && warm.Ended ? 0 : 1;
     }
 
+    /// <summary>Taps the lose panel's give-up once it shows (the hero only runs, so a level may be lost); always true.</summary>
+    private static bool GiveUpLoss(BootedGame game)
+    {
+        if (SceneHandler.GetOrCreateSceneData(Constant.SceneName.GameEnd).GetOwner() is SceneGameEnd
+            {
+                loseSkip.GameObject.ActiveInHierarchy: true,
+                loseSkip: { } giveUp,
+            })
+        {
+            ScriptedTap.Tap(game.World, game.Input, giveUp);
+        }
+
+        return true;
+    }
+
     /// <summary>Steps the level being played to its end (or the frame limit) and measures it.</summary>
     private static Measure Play(BootedGame game)
     {
@@ -53,11 +72,18 @@ internal static class PlayHarness
         var clock = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
+        var jitBefore = JitInfo.GetCompilationTime(currentThread: true);
+        var jitAllBefore = JitInfo.GetCompilationTime();
         var frames = 0;
+        var preparing = TimeSpan.Zero;
         while (game.Game.GameState != SceneGame.State.End && frames < FrameLimit)
         {
             Engine.Step();
             frames++;
+            if (preparing == TimeSpan.Zero && game.Game.GameState == SceneGame.State.Playing)
+            {
+                preparing = clock.Elapsed;
+            }
         }
 
         return new Measure(
@@ -67,17 +93,22 @@ internal static class PlayHarness
             clock.Elapsed.TotalSeconds,
             GC.GetAllocatedBytesForCurrentThread() - allocatedBefore,
             GC.CollectionCount(0) - collectionsBefore,
+            preparing.TotalSeconds,
+            (JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalSeconds,
+            (JitInfo.GetCompilationTime() - jitAllBefore).TotalSeconds,
             game.Game.GameState == SceneGame.State.End);
     }
 
     private readonly record struct Measure(
-        int Frames, int FixedSteps, float GameSeconds, double WallSeconds, long Allocated, int Collections, bool Ended)
+        int Frames, int FixedSteps, float GameSeconds, double WallSeconds, long Allocated, int Collections,
+        double PreparingSeconds, double JitSeconds, double AllJitSeconds, bool Ended)
     {
         public override string ToString() => string.Create(
             CultureInfo.InvariantCulture,
             $"{Frames} frames, {FixedSteps} fixed steps: {GameSeconds:F1} s of game time in {WallSeconds:F2} s, "
             + $"{GameSeconds / WallSeconds:F0}x real time, {WallSeconds * 1e6 / Math.Max(Frames, 1):F0} us a frame; "
             + $"allocated {Allocated / (double)Math.Max(Frames, 1):F1} B a frame, "
-            + $"{Allocated / (double)Math.Max(FixedSteps, 1):F1} B a fixed step, {Collections} gen-0 collections");
+            + $"{Allocated / (double)Math.Max(FixedSteps, 1):F1} B a fixed step, {Collections} gen-0 collections; "
+            + $"{PreparingSeconds * 1e3:F0} ms to the first frame of play, {JitSeconds * 1e3:F0} ms compiling on this thread, {AllJitSeconds * 1e3:F0} ms on all");
     }
 }

@@ -10,16 +10,35 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Writes the bytes beside the file, flushed to the disk, then puts them in its place in one rename.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => Write(path, TemporaryPath(path), bytes, flush: true);
+
+    /// <summary>
+    /// Replaces the file's content in one rename as <see cref="WriteAllBytes"/> does, without waiting for the
+    /// disk: once this returns the new content is what anyone reads, and what a killed process leaves, while
+    /// <see cref="FileSync"/> flushes it shortly after. A power cut in between may leave the old content, or,
+    /// where the file system does not write a renamed file's data before the rename, a file that does not parse.
+    /// </summary>
+    public static void Replace(string path, string temporaryPath, ReadOnlySpan<byte> bytes)
     {
-        var temporary = path + TemporarySuffix;
-        using (var handle = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        Write(path, temporaryPath, bytes, flush: false);
+        FileSync.Request(path);
+    }
+
+    /// <summary>Where the content of <paramref name="path"/> is written before it is renamed into place.</summary>
+    public static string TemporaryPath(string path) => path + TemporarySuffix;
+
+    private static void Write(string path, string temporaryPath, ReadOnlySpan<byte> bytes, bool flush)
+    {
+        using (var handle = File.OpenHandle(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             RandomAccess.Write(handle, bytes, 0);
-            RandomAccess.FlushToDisk(handle);
+            if (flush)
+            {
+                RandomAccess.FlushToDisk(handle);
+            }
         }
 
-        File.Move(temporary, path, overwrite: true);
+        File.Move(temporaryPath, path, overwrite: true);
     }
 
     /// <summary>

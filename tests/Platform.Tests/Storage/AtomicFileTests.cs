@@ -29,5 +29,23 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("old", File.ReadAllText(path));
     }
 
+    [Fact]
+    public void A_replacement_is_in_place_at_once_and_its_flush_ends_even_when_the_file_is_gone_by_then()
+    {
+        var path = Path.Combine(folder, "save.json");
+        File.WriteAllText(path, "old");
+
+        AtomicFile.Replace(path, AtomicFile.TemporaryPath(path), "new"u8);
+
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFiles(folder));
+        File.Delete(path);
+        FileSync.WaitUntilFlushed();
+
+        AtomicFile.Replace(path, AtomicFile.TemporaryPath(path), "again"u8);
+        FileSync.WaitUntilFlushed();
+        Assert.Equal("again", File.ReadAllText(path));
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }
