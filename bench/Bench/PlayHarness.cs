@@ -14,7 +14,8 @@ namespace Gatewise.Bench;
 /// scene, Play pressed on the menu, the level run to its end. Reports game time against wall time from the
 /// process start. Then the same level is played again, warm, from its first frame of play to its end: its
 /// cost per frame and the bytes the main thread allocated per frame and per fixed step are steady play's
-/// (the level-end screen and the next level's build come before and after, unmeasured).
+/// (the level-end screen and the next level's build come before and after, unmeasured). Each play also
+/// reports its slowest frame and the time spent compiling, on the main thread and on all.
 /// </summary>
 internal static class PlayHarness
 {
@@ -75,15 +76,13 @@ internal static class PlayHarness
         var jitBefore = JitInfo.GetCompilationTime(currentThread: true);
         var jitAllBefore = JitInfo.GetCompilationTime();
         var frames = 0;
-        var preparing = TimeSpan.Zero;
+        var slowest = TimeSpan.Zero;
         while (game.Game.GameState != SceneGame.State.End && frames < FrameLimit)
         {
+            var frameStart = clock.Elapsed;
             Engine.Step();
+            slowest = TimeSpan.FromTicks(Math.Max(slowest.Ticks, (clock.Elapsed - frameStart).Ticks));
             frames++;
-            if (preparing == TimeSpan.Zero && game.Game.GameState == SceneGame.State.Playing)
-            {
-                preparing = clock.Elapsed;
-            }
         }
 
         return new Measure(
@@ -93,7 +92,7 @@ internal static class PlayHarness
             clock.Elapsed.TotalSeconds,
             GC.GetAllocatedBytesForCurrentThread() - allocatedBefore,
             GC.CollectionCount(0) - collectionsBefore,
-            preparing.TotalSeconds,
+            slowest.TotalSeconds,
             (JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalSeconds,
             (JitInfo.GetCompilationTime() - jitAllBefore).TotalSeconds,
             game.Game.GameState == SceneGame.State.End);
@@ -101,7 +100,7 @@ internal static class PlayHarness
 
     private readonly record struct Measure(
         int Frames, int FixedSteps, float GameSeconds, double WallSeconds, long Allocated, int Collections,
-        double PreparingSeconds, double JitSeconds, double AllJitSeconds, bool Ended)
+        double SlowestSeconds, double JitSeconds, double AllJitSeconds, bool Ended)
     {
         public override string ToString() => string.Create(
             CultureInfo.InvariantCulture,
@@ -109,6 +108,6 @@ internal static class PlayHarness
             + $"{GameSeconds / WallSeconds:F0}x real time, {WallSeconds * 1e6 / Math.Max(Frames, 1):F0} us a frame; "
             + $"allocated {Allocated / (double)Math.Max(Frames, 1):F1} B a frame, "
             + $"{Allocated / (double)Math.Max(FixedSteps, 1):F1} B a fixed step, {Collections} gen-0 collections; "
-            + $"{PreparingSeconds * 1e3:F0} ms to the first frame of play, {JitSeconds * 1e3:F0} ms compiling on this thread, {AllJitSeconds * 1e3:F0} ms on all");
+            + $"slowest frame {SlowestSeconds * 1e3:F1} ms; compiling {JitSeconds * 1e3:F0} ms on this thread, {AllJitSeconds * 1e3:F0} ms on all");
     }
 }
