@@ -15,17 +15,25 @@ namespace Gatewise.Bench;
 /// process start. Then the same level is played again, warm, from its first frame of play to its end: its
 /// cost per frame and the bytes the main thread allocated per frame and per fixed step are steady play's
 /// (the level-end screen and the next level's build come before and after, unmeasured). Each play also
-/// reports its slowest frame and the time spent compiling, on the main thread and on all.
+/// reports its slowest frame and the time spent compiling, on the main thread and on all. With
+/// <see cref="DrawFlag"/> every frame does the drawing work a window does (culling, sorting, the passes, the
+/// canvas), into a backend that draws nothing.
 /// </summary>
 internal static class PlayHarness
 {
     public const string Flag = "--play";
+    public const string DrawFlag = "--draw";
 
     private const int FrameLimit = 20000;
 
-    public static int Run(int level)
+    public static int Run(int level, bool draw = false)
     {
         using var game = BootedGame.Boot(() => LocalSave.GameLevel = level);
+        if (draw)
+        {
+            RenderPipeline.UseBackend(new NullBackend(records: true));
+        }
+
         game.Input.Press(KeyCode.UpArrow);
         var cold = Play(game);
         var wall = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
@@ -40,7 +48,8 @@ internal static class PlayHarness
             "the level to be played again");
         var warm = Play(game);
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Level {level} played headless in a fresh process:"));
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture, $"Level {level} played headless in a fresh process{(draw ? ", drawing as a window does" : "")}:"));
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture, $"  first play:  {cold}"));
         Console.WriteLine(string.Create(
