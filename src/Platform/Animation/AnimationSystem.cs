@@ -1,9 +1,13 @@
 namespace Gatewise.Platform.Animation;
 
-/// <summary>Poses every enabled animator in the animation phase, after Update and before LateUpdate.</summary>
+/// <summary>
+/// Poses every enabled animator in the animation phase, after Update and before LateUpdate. One that culls
+/// itself is posed only when an enabled camera could see it; without any camera, every one is.
+/// </summary>
 internal static class AnimationSystem
 {
     private static readonly List<Animator> Animators = [];
+    private static readonly List<CameraSetup> Views = [];
     private static readonly Action StepAction = Step;
     private static bool installed;
 
@@ -25,11 +29,14 @@ internal static class AnimationSystem
     private static void Step()
     {
         var delta = Time.DeltaTime;
+        RenderWorld.EnabledCameras(Views);
         for (var i = 0; i < Animators.Count; i++)
         {
             try
             {
-                Animators[i].Evaluate(delta);
+                var animator = Animators[i];
+                var seen = animator.CullingMode == AnimatorCullingMode.AlwaysAnimate || Views.Count == 0 || animator.SeenByAny(Views);
+                animator.Evaluate(delta, seen);
             }
             catch (Exception exception)
             {
