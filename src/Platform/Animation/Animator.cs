@@ -131,9 +131,6 @@ public sealed class Animator : Behaviour
         Bind();
     }
 
-    /// <summary>Advances by <paramref name="delta"/> seconds and poses the bones.</summary>
-    public void Evaluate(float delta) => Evaluate(delta, true);
-
     /// <summary>
     /// Advances by <paramref name="delta"/> seconds; the bones are posed only when <paramref name="seen"/>,
     /// otherwise the pose waits until they are next seen or read. The animation phase calls it.

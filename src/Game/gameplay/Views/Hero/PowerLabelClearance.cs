@@ -31,6 +31,7 @@ public static class PowerLabelClearance
         if (power == label)
         {
             power = null;
+            viewer = null;
         }
     }
 
