@@ -179,7 +179,7 @@ public sealed class Animator : Behaviour
     /// Whether any of <paramref name="views"/> could see some of the rig however it is posed: a box round the
     /// animator's object as wide as the bones can ever reach, twice over for the flesh about them.
     /// </summary>
-    internal bool SeenByAny(List<CameraSetup> views)
+    internal bool SeenByAny(List<CameraSight> views)
     {
         Bind();
         var box = new Bounds(Transform.Position, new Vector3(4f * reach));
