@@ -30,9 +30,6 @@ internal static class RendererSettings
 
     private const string InkFragment = """
         #version 330
-        #ifdef GL_ARB_derivative_control
-        #extension GL_ARB_derivative_control : enable
-        #endif
         in vec2 fragTexCoord;
         uniform sampler2D _MainTex;
         uniform sampler2D _CameraDepthNormalsTexture;
@@ -48,33 +45,17 @@ internal static class RendererSettings
             // The image and its depth and normals have the target's size, so each read is of one whole
             // texel: fetched by index, with no filtering or wrapping to work out, and held to the edge as
             // clamping would. Reads are most of what a full-screen pass costs on a software renderer, so
-            // each neighbour is read once for both its depth and its normal.
+            // each neighbour is read once for both its depth and its normal, and both axes are worked out
+            // side by side rather than in a loop.
             ivec2 size = textureSize(_MainTex, 0);
             ivec2 last = size - 1;
             ivec2 here = min(ivec2(fragTexCoord * vec2(size)), last);
             vec4 colour = texelFetch(_MainTex, here, 0);
             vec4 centre = texelFetch(_CameraDepthNormalsTexture, here, 0);
-            vec4 right, left, up, down;
-        #ifdef GL_ARB_derivative_control
-            // Pixels are shaded in two-by-two blocks, and the fine differences across a block are the
-            // neighbour's value less this one's: in each direction one neighbour comes free, and only
-            // the one on the far side of this pixel is read.
-            bvec2 first = equal(ivec2(gl_FragCoord.xy) & 1, ivec2(0));
-            ivec2 across = ivec2(first.x ? -1 : 1, first.y ? -1 : 1);
-            vec4 alongX = texelFetch(_CameraDepthNormalsTexture, clamp(here + ivec2(across.x, 0), ivec2(0), last), 0);
-            vec4 alongY = texelFetch(_CameraDepthNormalsTexture, clamp(here + ivec2(0, across.y), ivec2(0), last), 0);
-            vec4 dx = dFdxFine(centre);
-            vec4 dy = dFdyFine(centre);
-            right = first.x ? centre + dx : alongX;
-            left = first.x ? alongX : centre - dx;
-            up = first.y ? centre + dy : alongY;
-            down = first.y ? alongY : centre - dy;
-        #else
-            right = texelFetch(_CameraDepthNormalsTexture, min(here + ivec2(1, 0), last), 0);
-            left = texelFetch(_CameraDepthNormalsTexture, max(here - ivec2(1, 0), ivec2(0)), 0);
-            up = texelFetch(_CameraDepthNormalsTexture, min(here + ivec2(0, 1), last), 0);
-            down = texelFetch(_CameraDepthNormalsTexture, max(here - ivec2(0, 1), ivec2(0)), 0);
-        #endif
+            vec4 right = texelFetch(_CameraDepthNormalsTexture, min(here + ivec2(1, 0), last), 0);
+            vec4 left = texelFetch(_CameraDepthNormalsTexture, max(here - ivec2(1, 0), ivec2(0)), 0);
+            vec4 up = texelFetch(_CameraDepthNormalsTexture, min(here + ivec2(0, 1), last), 0);
+            vec4 down = texelFetch(_CameraDepthNormalsTexture, max(here - ivec2(0, 1), ivec2(0)), 0);
             float depth = depthOf(centre);
             vec2 sums = vec2(depthOf(right) + depthOf(left), depthOf(up) + depthOf(down));
             vec2 depthJumps = abs(sums - 2.0 * depth) / max(depth, 0.02);
