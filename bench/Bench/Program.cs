@@ -3,7 +3,7 @@ using Gatewise.Bench;
 using Gatewise.Bench.Reference;
 
 // Every benchmark of the game in one runner: `dotnet run -c Release --project bench/Bench -- --filter '*'`.
-// Cold headless start-up to the first frame: `dotnet run -c Release --project bench/Bench -- --startup [runs]`.
+// Cold start-up to a usable menu, headless or in the window: `... -- --startup [runs] [--window]`.
 // All levels back to back with the planning bot, four rounds: `dotnet run -c Release --project bench/Bench -- --soak [rounds]`.
 // A whole level played headless in a fresh process, with its speed and allocation: `... -- --play [level]`.
 // A level played in the window, with screenshots and frame times (needs a display, e.g. Xvfb):
@@ -17,11 +17,15 @@ using Gatewise.Bench.Reference;
 switch (args)
 {
     case [StartupHarness.Flag]:
-        return StartupHarness.Run(runs: 9);
-    case [StartupHarness.Flag, var runs]:
-        return StartupHarness.Run(int.Parse(runs, System.Globalization.CultureInfo.InvariantCulture));
+        return StartupHarness.Run(runs: 9, window: false);
+    case [StartupHarness.Flag, StartupHarness.WindowFlag]:
+        return StartupHarness.Run(runs: 9, window: true);
+    case [StartupHarness.Flag, var runs, ..]:
+        return StartupHarness.Run(int.Parse(runs, System.Globalization.CultureInfo.InvariantCulture), args.Contains(StartupHarness.WindowFlag));
     case [StartupHarness.RunFlag]:
         return StartupHarness.RunOnce();
+    case [StartupHarness.RunFlag, StartupHarness.WindowFlag]:
+        return StartupHarness.RunOnceInWindow();
     case [LevelSoak.Flag]:
         return LevelSoak.Run(rounds: 4);
     case [LevelSoak.Flag, var rounds]:

@@ -9,15 +9,17 @@ using Console = System.Console;
 namespace Gatewise.Bench;
 
 /// <summary>
-/// Headless start-up to the first frame, cold: each run is a fresh process that boots the game from its
-/// first scene and steps one frame. Reports the medians of several runs.
+/// Start-up to the first frame and to a usable main menu, cold: each run is a fresh process that boots the
+/// game from its first scene, headless or (with <see cref="WindowFlag"/>) in the window. Reports the
+/// medians of several runs.
 /// </summary>
 internal static class StartupHarness
 {
     public const string Flag = "--startup";
     public const string RunFlag = "--startup-run";
+    public const string WindowFlag = "--window";
 
-    public static int Run(int runs)
+    public static int Run(int runs, bool window)
     {
         var boot = new List<double>();
         var frame = new List<double>();
@@ -28,7 +30,7 @@ internal static class StartupHarness
         for (var i = 0; i < runs; i++)
         {
             var clock = Stopwatch.StartNew();
-            using var child = Process.Start(ChildStart()) ?? throw new InvalidOperationException("No child process");
+            using var child = Process.Start(ChildStart(window)) ?? throw new InvalidOperationException("No child process");
             var output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();
             wall.Add(clock.Elapsed.TotalMilliseconds);
@@ -46,7 +48,7 @@ internal static class StartupHarness
             menu.Add(double.Parse(fields[4], CultureInfo.InvariantCulture));
         }
 
-        Console.WriteLine($"Headless start-up to the first frame, {runs} cold runs, first scene: {scene}");
+        Console.WriteLine($"{(window ? "Window" : "Headless")} start-up to the first frame, {runs} cold runs, first scene: {scene}");
         Console.WriteLine($"  content and Engine.Boot:        median {Median(boot):F1} ms");
         Console.WriteLine($"  first Engine.Step:              median {Median(frame):F1} ms");
         Console.WriteLine($"  process start to first frame:   median {Median(sinceStart):F1} ms");
@@ -75,11 +77,49 @@ internal static class StartupHarness
         }
 
         var menu = MenuUsable() ? SinceProcessStart() : double.NaN;
-        Console.WriteLine(string.Create(
-            CultureInfo.InvariantCulture,
-            $"{booted:F2} {stepped - booted:F2} {sinceStart:F0} {scene ?? "(none-registered-yet)"} {menu:F0}"));
+        Report(booted, stepped - booted, sinceStart, scene ?? "(none-registered-yet)", menu);
         return 0;
     }
+
+    /// <summary>
+    /// One cold start in the window: boot is the time to the window's first frame, the first frame is that
+    /// frame's step and drawing, and the menu counts once a frame with it usable has been shown.
+    /// </summary>
+    public static int RunOnceInWindow()
+    {
+        var started = Stopwatch.GetTimestamp();
+        var folder = Path.Combine(Path.GetTempPath(), "gatewise-bench", Guid.NewGuid().ToString("N"));
+        GameContent.Register();
+        var options = GameContent.Options(folder);
+        double booted = 0, firstFrame = 0, sinceStart = 0, menu = double.NaN;
+        WindowHost.FrameEnded += timing =>
+        {
+            if (timing.Frame == 0)
+            {
+                booted = Stopwatch.GetElapsedTime(started, timing.StepStart).TotalMilliseconds;
+                firstFrame = Stopwatch.GetElapsedTime(timing.StepStart, timing.Presented).TotalMilliseconds;
+                sinceStart = SinceProcessStart();
+            }
+
+            if (MenuUsable())
+            {
+                menu = SinceProcessStart();
+                WindowHost.CloseRequested = true;
+            }
+        };
+        var opened = WindowHost.Run(options, Screen.DefaultWidth, Screen.DefaultHeight, "Gatewise start-up", MenuFrameLimit, null);
+        Directory.Delete(folder, recursive: true);
+        if (!opened)
+        {
+            return 1;
+        }
+
+        Report(booted, firstFrame, sinceStart, options.FirstScene!, menu);
+        return 0;
+    }
+
+    private static void Report(double booted, double firstFrame, double sinceStart, string scene, double menu)
+        => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{booted:F2} {firstFrame:F2} {sinceStart:F0} {scene} {menu:F0}"));
 
     /// <summary>Frames a start-up may take to reach its menu before the run counts as not reaching it.</summary>
     private const int MenuFrameLimit = 3600;
@@ -93,7 +133,7 @@ internal static class StartupHarness
         && SceneGame.I is { GameState: SceneGame.State.Prepair }
         && SceneHandler.DataCache.GetValueOrDefault(Constant.SceneName.MainMenu)?.GetOwner() is SceneMainMenu { GameObject.ActiveSelf: true };
 
-    private static ProcessStartInfo ChildStart()
+    private static ProcessStartInfo ChildStart(bool window)
     {
         var host = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
@@ -103,6 +143,11 @@ internal static class StartupHarness
         }
 
         start.ArgumentList.Add(RunFlag);
+        if (window)
+        {
+            start.ArgumentList.Add(WindowFlag);
+        }
+
         return start;
     }
 

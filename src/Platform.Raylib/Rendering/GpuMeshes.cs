@@ -4,20 +4,26 @@ namespace Gatewise.Platform.Rendering;
 
 /// <summary>
 /// Meshes uploaded to the GPU, once each, and again when they change; meshes rewritten every frame only
-/// refill their position and normal buffers.
+/// refill their position and normal buffers. A mesh not drawn for <see cref="UnusedFrames"/> frames lets
+/// its copy go (and is uploaded again if it comes back): levels, rigs and their skinned meshes come and go
+/// over a long session, and nothing else tells the window that a mesh is gone for good.
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
+    public const int UnusedFrames = 600;
+
     private const int MaximumVertices = ushort.MaxValue + 1;
 
     private readonly Dictionary<Mesh, Entry> entries = [];
     private readonly HashSet<Mesh> refused = [];
+    private int frame;
 
     /// <summary>The uploaded mesh, or null for a mesh that cannot be drawn (too many vertices, no triangles).</summary>
     public RMesh? Get(Mesh mesh)
     {
         if (entries.TryGetValue(mesh, out var entry))
         {
+            entry.LastDrawn = frame;
             if (entry.Version == mesh.Version)
             {
                 return entry.Native;
@@ -44,8 +50,27 @@ internal sealed unsafe class GpuMeshes : IDisposable
         }
 
         entry = Upload(mesh);
+        entry.LastDrawn = frame;
         entries[mesh] = entry;
         return entry.Native;
+    }
+
+    /// <summary>Counts a frame drawn; every <see cref="UnusedFrames"/> frames, releases what none of them drew.</summary>
+    public void EndFrame()
+    {
+        if (++frame % UnusedFrames != 0)
+        {
+            return;
+        }
+
+        foreach (var (mesh, entry) in entries)
+        {
+            if (frame - entry.LastDrawn >= UnusedFrames)
+            {
+                Unload(entry);
+                entries.Remove(mesh);
+            }
+        }
     }
 
     public void Dispose()
@@ -149,6 +174,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public string Name { get; } = source.Name;
 
         public int Version { get; set; } = source.Version;
+
+        public int LastDrawn { get; set; }
 
         public bool CanRefill(Mesh mesh)
             => mesh.VertexCount == vertexCount && mesh.Triangles == triangles && mesh.UV == uv && mesh.Colors == colors;

@@ -83,7 +83,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
 
         var pixels = texture.Pixels;
-        var bytes = new byte[pixels.Length * 4];
+        var mipmapped = texture.FilterMode == FilterMode.Trilinear;
+        var bytes = new byte[TextureUpload.Bytes(texture.Width, texture.Height, mipmapped)];
         for (var i = 0; i < pixels.Length; i++)
         {
             var c = RaylibSpace.Color(pixels[i]);
@@ -93,21 +94,8 @@ internal sealed unsafe class GpuTextures : IDisposable
             bytes[(i * 4) + 3] = c.A;
         }
 
-        RTexture made;
-        fixed (byte* data = bytes)
-        {
-            var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            made = new RTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
-
+        var made = TextureUpload.Upload(bytes, texture.Width, texture.Height, mipmapped);
         NativeLedger.Made(NativeKind.Texture, made.Id, texture.Name);
-
-        var mipmapped = texture.FilterMode == FilterMode.Trilinear;
-        if (mipmapped)
-        {
-            Raylib.GenTextureMipmaps(ref made);
-        }
-
         uploaded[texture] = new Uploaded(made, texture.Version, mipmapped, (texture.FilterMode, texture.WrapMode));
         ApplySampling(made, texture, mipmapped, force: true);
         return made;

@@ -190,7 +190,7 @@ public sealed unsafe partial class RaylibBackend
             // A file that does not load gives back Raylib's own font, which Raylib keeps and frees.
             if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0 && loaded.Texture.Id != native.Texture.Id)
             {
-                Raylib.GenTextureMipmaps(ref loaded.Texture);
+                loaded.Texture = TextureUpload.Mipmapped(loaded.Texture);
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
                 NativeLedger.Made(NativeKind.Font, loaded.Texture.Id, font.ToString());
                 native = loaded;

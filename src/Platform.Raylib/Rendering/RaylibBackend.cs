@@ -66,7 +66,11 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
 
     public void BeginFrame() => DrawCalls = 0;
 
-    public void EndFrame() => FlushBatch();
+    public void EndFrame()
+    {
+        FlushBatch();
+        meshes.EndFrame();
+    }
 
     public void BeginCamera(in CameraSetup setup)
     {

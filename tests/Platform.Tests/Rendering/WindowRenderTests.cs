@@ -40,6 +40,57 @@ public sealed class WindowRenderTests
         }
     }
 
+    [WindowFact]
+    public void A_mesh_no_longer_drawn_lets_its_gpu_copy_go_and_is_uploaded_again_when_it_comes_back()
+    {
+        using var display = XvfbSession.Start();
+        using var world = HeadlessWorld.Boot();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -5);
+        var box = new GameObject("Box");
+        var builder = new MeshBuilder();
+        builder.Box(Vector3.One);
+        box.AddComponent<MeshFilter>().Mesh = builder.Build("Passing box");
+        var renderer = box.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(Shader.Lit) { Color = new Color(0.9f, 0.15f, 0.1f) };
+        // Unused meshes are looked for every so many frames, so one goes within twice that.
+        const int Hidden = 10, Back = Hidden + (2 * GpuMeshes.UnusedFrames), Frames = Back + 3;
+        int heldWhileDrawn = 0, heldAfterHidden = 0;
+        var path = Path.Combine(world.DataFolder, "back.png");
+        void Watch(FrameTiming timing)
+        {
+            switch (timing.Frame)
+            {
+                case Hidden:
+                    heldWhileDrawn = NativeLedger.HeldCount;
+                    renderer.Enabled = false;
+                    break;
+                case Back:
+                    heldAfterHidden = NativeLedger.HeldCount;
+                    renderer.Enabled = true;
+                    break;
+            }
+        }
+
+        WindowHost.FrameEnded += Watch;
+        var paced = WindowHost.TargetFps;
+        WindowHost.TargetFps = 0;
+        try
+        {
+            WindowHost.Run(320, 320, "Unused meshes", Frames, path);
+        }
+        finally
+        {
+            WindowHost.FrameEnded -= Watch;
+            WindowHost.TargetFps = paced;
+        }
+
+        Assert.Equal(heldWhileDrawn - 1, heldAfterHidden);
+        using var image = WindowImage.Load(path);
+        var centre = image.PixelAt(image.Width / 2, image.Height / 2);
+        Assert.True(centre.R > 120 && centre.R > centre.G + 60, $"the box is back: centre pixel {centre.R},{centre.G},{centre.B}");
+    }
+
     private static int CountColors(WindowImage image)
     {
         var colors = new HashSet<int>();

@@ -71,8 +71,10 @@ internal static class LevelDesigns
                 d.Choice(); d.Coins(5); d.Choice(); d.Plaza(enemies: true); d.Orbs("MZ,-0.5,0.5,2,0"); d.Choice(); d.SideBlades(); d.Bomb("S,0,1,0.3,5", ",L@2@1.5"); d.EnemyWall();
                 return true;
             default: // The showpiece: every idea of the stage in one run.
-                d.Choice("MX,-0.25,0.25,1.5,0"); d.Jump("a"); d.Choice(); d.Hill(); d.Choice();
-                d.EnemyWall(); d.Narrow();
+                // The narrow run comes before the last choice and wall so that all of them end short of
+                // where level 9's boss fell: the rush then waits only for the parking place to pass.
+                d.Choice("MX,-0.25,0.25,1.5,0"); d.Jump("a"); d.Choice(); d.Hill(); d.Narrow();
+                d.Choice(); d.EnemyWall();
                 return false;
         }
     }
@@ -90,7 +92,11 @@ internal static class LevelDesigns
         var features = boss ? 2 : 1;
         var sliding = stage >= 2 ? "MX,-0.25,0.25,1.5,0" : "";
         d.Choice(d.Pick("", sliding));
-        if (index % 2 == 1 || showpiece)
+
+        // Showpieces jump a pool early too, but in stages 4 and 5 their rounds are long enough that this jump
+        // would push the rush past the hero's parking place, to wait beyond the last boss's fall on empty
+        // track: there the rush's own jump serves.
+        if (index % 2 == 1 || (showpiece && stage < 3))
         {
             d.Jump("a");
         }
@@ -111,8 +117,9 @@ internal static class LevelDesigns
             }
         }
 
-        // In stage 5 every round ends at a wall already; a rush level there needs no last one.
-        if (boss || stage < 4)
+        // In stage 5 every round ends at a wall already; a level there needs no last one (on a boss level a
+        // second wall would only add a fight to a level already near the minute).
+        if (stage < 4)
         {
             d.EnemyWall();
         }
