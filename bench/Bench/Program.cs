@@ -5,7 +5,7 @@ using Gatewise.Bench.Reference;
 // Every benchmark of the game in one runner: `dotnet run -c Release --project bench/Bench -- --filter '*'`.
 // Cold start-up to a usable menu, headless or in the window: `... -- --startup [runs] [--window]`.
 // All levels back to back with the planning bot, four rounds: `dotnet run -c Release --project bench/Bench -- --soak [rounds]`.
-// A whole level played headless in a fresh process, with its speed and allocation: `... -- --play [level]`.
+// A whole level played headless in a fresh process, with its speed and allocation: `... -- --play [level] [--draw]`.
 // A level played in the window, with screenshots and frame times (needs a display, e.g. Xvfb):
 // `dotnet run -c Release --project bench/Bench -- --level 4 --shot 40:out.png --frames 600`.
 // The game's frame against plain Raylib drawing the same frame, taking turns (needs a display):
@@ -40,6 +40,8 @@ switch (args)
         return PlayHarness.Run(level: 2);
     case [PlayHarness.Flag, var level]:
         return PlayHarness.Run(int.Parse(level, System.Globalization.CultureInfo.InvariantCulture));
+    case [PlayHarness.Flag, var level, PlayHarness.DrawFlag]:
+        return PlayHarness.Run(int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), draw: true);
     case [LevelShowcase.Flag, ..]:
         return LevelShowcase.Run(args);
     case [NativeStress.Flag, ..]:

@@ -4,26 +4,22 @@ namespace Gatewise.Platform.Rendering;
 
 /// <summary>
 /// Meshes uploaded to the GPU, once each, and again when they change; meshes rewritten every frame only
-/// refill their position and normal buffers. A mesh not drawn for <see cref="UnusedFrames"/> frames lets
-/// its copy go (and is uploaded again if it comes back): levels, rigs and their skinned meshes come and go
-/// over a long session, and nothing else tells the window that a mesh is gone for good.
+/// refill their position and normal buffers. A mesh no frame drew for a while lets its copy go (<see cref="UnusedSweep"/>).
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
-    public const int UnusedFrames = 600;
-
     private const int MaximumVertices = ushort.MaxValue + 1;
 
     private readonly Dictionary<Mesh, Entry> entries = [];
     private readonly HashSet<Mesh> refused = [];
-    private int frame;
+    private UnusedSweep sweep;
 
     /// <summary>The uploaded mesh, or null for a mesh that cannot be drawn (too many vertices, no triangles).</summary>
     public RMesh? Get(Mesh mesh)
     {
         if (entries.TryGetValue(mesh, out var entry))
         {
-            entry.LastDrawn = frame;
+            entry.LastDrawn = sweep.Frame;
             if (entry.Version == mesh.Version)
             {
                 return entry.Native;
@@ -50,22 +46,22 @@ internal sealed unsafe class GpuMeshes : IDisposable
         }
 
         entry = Upload(mesh);
-        entry.LastDrawn = frame;
+        entry.LastDrawn = sweep.Frame;
         entries[mesh] = entry;
         return entry.Native;
     }
 
-    /// <summary>Counts a frame drawn; every <see cref="UnusedFrames"/> frames, releases what none of them drew.</summary>
+    /// <summary>Counts a frame drawn, and now and then releases what no frame drew for a while.</summary>
     public void EndFrame()
     {
-        if (++frame % UnusedFrames != 0)
+        if (!sweep.EndFrame())
         {
             return;
         }
 
         foreach (var (mesh, entry) in entries)
         {
-            if (frame - entry.LastDrawn >= UnusedFrames)
+            if (sweep.Unused(entry.LastDrawn))
             {
                 Unload(entry);
                 entries.Remove(mesh);

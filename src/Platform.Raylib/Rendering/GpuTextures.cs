@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Color = Gatewise.Platform.Maths.Color;
 using RTexture = Raylib_cs.Texture2D;
@@ -6,13 +8,16 @@ namespace Gatewise.Platform.Rendering;
 
 /// <summary>
 /// Textures and render textures on the GPU, made on first use. CPU textures upload again when their
-/// version changes; filter and wrap follow the texture's settings.
+/// version changes, and let their copy go once no frame drew them for a while (<see cref="UnusedSweep"/>:
+/// a skin's patterned materials are made anew each time its model is); filter and wrap follow the
+/// texture's settings. Render textures are released by their owners.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
     private readonly Dictionary<Texture2D, Uploaded> uploaded = [];
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = [];
     private RTexture? white;
+    private UnusedSweep sweep;
 
     /// <summary>A 1 x 1 white texture: what an unset texture samples as.</summary>
     public RTexture White => white ??= MakeWhite();
@@ -69,10 +74,30 @@ internal sealed unsafe class GpuTextures : IDisposable
         white = null;
     }
 
+    /// <summary>Counts a frame drawn, and now and then releases the textures no frame drew for a while.</summary>
+    public void EndFrame()
+    {
+        if (!sweep.EndFrame())
+        {
+            return;
+        }
+
+        foreach (var (texture, entry) in uploaded)
+        {
+            if (sweep.Unused(entry.LastDrawn))
+            {
+                UnloadTexture(entry.Texture, texture.Name);
+                uploaded.Remove(texture);
+            }
+        }
+    }
+
     private RTexture Get(Texture2D texture)
     {
-        if (uploaded.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(uploaded, texture);
+        if (!Unsafe.IsNullRef(ref entry) && entry.Version == texture.Version)
         {
+            entry.LastDrawn = sweep.Frame;
             ApplySampling(entry.Texture, texture, entry.Mipmapped);
             return entry.Texture;
         }
@@ -96,7 +121,7 @@ internal sealed unsafe class GpuTextures : IDisposable
 
         var made = TextureUpload.Upload(bytes, texture.Width, texture.Height, mipmapped);
         NativeLedger.Made(NativeKind.Texture, made.Id, texture.Name);
-        uploaded[texture] = new Uploaded(made, texture.Version, mipmapped, (texture.FilterMode, texture.WrapMode));
+        uploaded[texture] = new Uploaded(made, texture.Version, mipmapped, (texture.FilterMode, texture.WrapMode)) { LastDrawn = sweep.Frame };
         ApplySampling(made, texture, mipmapped, force: true);
         return made;
     }
@@ -145,5 +170,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         Raylib.UnloadRenderTexture(target);
     }
 
-    private readonly record struct Uploaded(RTexture Texture, int Version, bool Mipmapped, (FilterMode, TextureWrapMode) Sampling);
+    private record struct Uploaded(RTexture Texture, int Version, bool Mipmapped, (FilterMode, TextureWrapMode) Sampling)
+    {
+        public int LastDrawn { get; set; }
+    }
 }

@@ -70,6 +70,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     {
         FlushBatch();
         meshes.EndFrame();
+        textures.EndFrame();
     }
 
     public void BeginCamera(in CameraSetup setup)

@@ -91,6 +91,7 @@ public static class Engine
         MainThread.Close();
         Time.Reset();
         StartupFailure.Reset();
+        FileSync.WaitUntilFlushed();
         Log.CloseFile();
         IsBooted = false;
     }

@@ -22,7 +22,11 @@ public static class ServiceRegistry
     private static IVibration? vibration;
     private static IBrowser? browser;
 
-    static ServiceRegistry() => Engine.WorldReset += Reset;
+    static ServiceRegistry()
+    {
+        Engine.WorldReset += Reset;
+        ServiceSettings.PrepareShapes(typeof(RemoteConfigSettings), typeof(AttributionSettings), typeof(AdNetworkSettings));
+    }
 
     public static IAdMediation Ads
     {

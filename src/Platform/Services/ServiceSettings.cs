@@ -25,6 +25,21 @@ internal static class ServiceSettings
     /// <summary>Settings are a few lines; anything larger is a mistake, and reading it would cost the game.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
+    /// <summary>
+    /// Works out the JSON shapes of the settings records on a worker, writing and reading each one's defaults
+    /// once: the first time, that costs a service 10 to 40 ms of reflection and compiling, and the remote
+    /// configuration is first loaded in the middle of a level's play. A load finds the shape ready, or works
+    /// it out alongside (the options are safe to share between threads).
+    /// </summary>
+    public static void PrepareShapes(params Type[] settingsTypes)
+        => Task.Run(() =>
+        {
+            foreach (var type in settingsTypes)
+            {
+                JsonSerializer.Deserialize(JsonSerializer.Serialize(Activator.CreateInstance(type), type, Options), type, Options);
+            }
+        });
+
     public static T Load<T>(string fileName) where T : class, new()
     {
         var path = Path.Combine(DataFolders.Writable, fileName);
@@ -35,7 +50,7 @@ internal static class ServiceSettings
             try
             {
                 Directory.CreateDirectory(DataFolders.Writable);
-                AtomicFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Options));
+                AtomicFile.Replace(path, AtomicFile.TemporaryPath(path), JsonSerializer.SerializeToUtf8Bytes(defaults, Options));
             }
             catch (IOException exception)
             {

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Gatewise.Platform.Storage;
 
 /// <summary>Replaces a file's content so that a crash at any moment leaves either the old or the new text.</summary>
@@ -7,20 +5,25 @@ public static class AtomicFile
 {
     private const string TemporarySuffix = ".tmp";
 
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
-
-    /// <summary>Writes the bytes beside the file, flushed to the disk, then puts them in its place in one rename.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Writes the bytes beside the file, then puts them in its place in one rename, without waiting for the
+    /// disk: once this returns the new content is what anyone reads, and what a killed process leaves, while
+    /// <see cref="FileSync"/> flushes it shortly after. A power cut in between may leave the old content, or,
+    /// where the file system does not write a renamed file's data before the rename, a file that does not parse.
+    /// </summary>
+    public static void Replace(string path, string temporaryPath, ReadOnlySpan<byte> bytes)
     {
-        var temporary = path + TemporarySuffix;
-        using (var handle = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var handle = File.OpenHandle(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             RandomAccess.Write(handle, bytes, 0);
-            RandomAccess.FlushToDisk(handle);
         }
 
-        File.Move(temporary, path, overwrite: true);
+        File.Move(temporaryPath, path, overwrite: true);
+        FileSync.Request(path);
     }
+
+    /// <summary>Where the content of <paramref name="path"/> is written before it is renamed into place.</summary>
+    public static string TemporaryPath(string path) => path + TemporarySuffix;
 
     /// <summary>
     /// Deletes the temporary files a killed run left in <paramref name="folder"/>: the file each replaced is

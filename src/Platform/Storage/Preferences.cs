@@ -6,9 +6,11 @@ namespace Gatewise.Platform.Storage;
 
 /// <summary>
 /// The key-value preference store (integers and strings) in one JSON file in the writable folder. Every
-/// change is written at once, atomically, so a crash or a kill loses nothing already set. A file that does
-/// not parse is set aside with an error line and the store starts empty. A file that cannot be read at all
-/// (rights, a disk error) is never written over: reading it throws <see cref="UnusableStorageException"/>.
+/// change replaces the file at once, atomically, so a crash or a kill loses nothing already set; the flush
+/// to the disk, which only a power cut needs, is left to a worker (<see cref="FileSync"/>) so that a coin
+/// picked up in play does not wait for the disk. A file that does not parse is set aside with an error line
+/// and the store starts empty. A file that cannot be read at all (rights, a disk error) is never written
+/// over: reading it throws <see cref="UnusableStorageException"/>.
 /// </summary>
 public static class Preferences
 {
@@ -24,6 +26,7 @@ public static class Preferences
     /// <summary>The writable folder whose file is in memory, and that file.</summary>
     private static string? loadedFolder;
     private static string filePath = "";
+    private static string temporaryPath = "";
 
     public static bool HasKey(string key)
     {
@@ -96,6 +99,7 @@ public static class Preferences
 
         var path = Path.Combine(folder, FileName);
         filePath = path;
+        temporaryPath = AtomicFile.TemporaryPath(path);
 
         Integers.Clear();
         Strings.Clear();
@@ -174,6 +178,6 @@ public static class Preferences
             Directory.CreateDirectory(loadedFolder!);
         }
 
-        AtomicFile.WriteAllBytes(filePath, Text.WrittenSpan);
+        AtomicFile.Replace(filePath, temporaryPath, Text.WrittenSpan);
     }
 }

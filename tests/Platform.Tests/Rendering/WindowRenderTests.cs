@@ -41,7 +41,7 @@ public sealed class WindowRenderTests
     }
 
     [WindowFact]
-    public void A_mesh_no_longer_drawn_lets_its_gpu_copy_go_and_is_uploaded_again_when_it_comes_back()
+    public void A_mesh_and_texture_no_longer_drawn_let_their_gpu_copies_go_and_are_uploaded_again_when_they_come_back()
     {
         using var display = XvfbSession.Start();
         using var world = HeadlessWorld.Boot();
@@ -52,9 +52,12 @@ public sealed class WindowRenderTests
         builder.Box(Vector3.One);
         box.AddComponent<MeshFilter>().Mesh = builder.Build("Passing box");
         var renderer = box.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = new Material(Shader.Lit) { Color = new Color(0.9f, 0.15f, 0.1f) };
+        var pattern = new Texture2D(4, 4) { Name = "Passing pattern" };
+        pattern.Fill(static (_, _) => new Color(0.9f, 0.15f, 0.1f));
+        pattern.Apply();
+        renderer.SharedMaterial = new Material(Shader.Lit) { MainTexture = pattern };
         // Unused meshes are looked for every so many frames, so one goes within twice that.
-        const int Hidden = 10, Back = Hidden + (2 * GpuMeshes.UnusedFrames), Frames = Back + 3;
+        const int Hidden = 10, Back = Hidden + (2 * UnusedSweep.UnusedFrames), Frames = Back + 3;
         int heldWhileDrawn = 0, heldAfterHidden = 0;
         var path = Path.Combine(world.DataFolder, "back.png");
         void Watch(FrameTiming timing)
@@ -85,7 +88,7 @@ public sealed class WindowRenderTests
             WindowHost.TargetFps = paced;
         }
 
-        Assert.Equal(heldWhileDrawn - 1, heldAfterHidden);
+        Assert.Equal(heldWhileDrawn - 2, heldAfterHidden);
         using var image = WindowImage.Load(path);
         var centre = image.PixelAt(image.Width / 2, image.Height / 2);
         Assert.True(centre.R > 120 && centre.R > centre.G + 60, $"the box is back: centre pixel {centre.R},{centre.G},{centre.B}");

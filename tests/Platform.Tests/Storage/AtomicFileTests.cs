@@ -11,7 +11,7 @@ public sealed class AtomicFileTests : IDisposable
         File.WriteAllText(path, "old");
         File.WriteAllText(path + ".tmp", "half of an earlier wri");
 
-        AtomicFile.WriteAllText(path, "new");
+        Replace(path, "new");
 
         Assert.Equal("new", File.ReadAllText(path));
         Assert.Equal([path], Directory.GetFiles(folder));
@@ -24,10 +24,26 @@ public sealed class AtomicFileTests : IDisposable
         File.WriteAllText(path, "old");
         Directory.CreateDirectory(path + ".tmp");
 
-        Assert.ThrowsAny<UnauthorizedAccessException>(() => AtomicFile.WriteAllText(path, "new"));
+        Assert.ThrowsAny<UnauthorizedAccessException>(() => Replace(path, "new"));
 
         Assert.Equal("old", File.ReadAllText(path));
     }
+
+    [Fact]
+    public void A_flush_asked_for_a_file_removed_since_ends_and_the_flushes_after_it_still_run()
+    {
+        var path = Path.Combine(folder, "save.json");
+        Replace(path, "new");
+        File.Delete(path);
+        FileSync.WaitUntilFlushed();
+
+        Replace(path, "again");
+        FileSync.WaitUntilFlushed();
+        Assert.Equal("again", File.ReadAllText(path));
+    }
+
+    private static void Replace(string path, string text)
+        => AtomicFile.Replace(path, AtomicFile.TemporaryPath(path), System.Text.Encoding.UTF8.GetBytes(text));
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

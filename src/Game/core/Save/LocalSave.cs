@@ -8,27 +8,29 @@ namespace Scripts;
 /// </summary>
 public static class LocalSave
 {
-    private static readonly string KeyPrefix = typeof(LocalSave).FullName + ".";
+    // A constant, so that each key below is one too and a read in play builds no string; it is the type's
+    // full name, which the keys must follow.
+    private const string KeyPrefix = nameof(Scripts) + "." + nameof(LocalSave) + ".";
 
     /// <summary>The level the player plays next, from 1.</summary>
     public static int GameLevel
     {
-        get => Preferences.GetInt(Name(nameof(GameLevel)), 1);
-        set => Preferences.SetInt(Name(nameof(GameLevel)), value);
+        get => Preferences.GetInt(KeyPrefix + nameof(GameLevel), 1);
+        set => Preferences.SetInt(KeyPrefix + nameof(GameLevel), value);
     }
 
     /// <summary>The bought level of each upgrade, 0 to 20.</summary>
     public static Dictionary<Config.UpgradeType, int> GameUpgradeLevel
     {
-        get => SavedJson.Read(Name(nameof(GameUpgradeLevel)), SavedJson.Context.DictionaryUpgradeTypeInt32, DefaultUpgradeLevels);
-        set => SavedJson.Write(Name(nameof(GameUpgradeLevel)), value, SavedJson.Context.DictionaryUpgradeTypeInt32);
+        get => SavedJson.Read(KeyPrefix + nameof(GameUpgradeLevel), SavedJson.Context.DictionaryUpgradeTypeInt32, DefaultUpgradeLevels);
+        set => SavedJson.Write(KeyPrefix + nameof(GameUpgradeLevel), value, SavedJson.Context.DictionaryUpgradeTypeInt32);
     }
 
     /// <summary>Progress, in percent, toward unlocking <see cref="UnlockingItemID"/>.</summary>
     public static int UnlockingItemRate
     {
-        get => Preferences.GetInt(Name(nameof(UnlockingItemRate)));
-        set => Preferences.SetInt(Name(nameof(UnlockingItemRate)), value);
+        get => Preferences.GetInt(KeyPrefix + nameof(UnlockingItemRate));
+        set => Preferences.SetInt(KeyPrefix + nameof(UnlockingItemRate), value);
     }
 
     /// <summary>The skin being unlocked; the first of <see cref="Config.SkinsToUnlock"/> at first.</summary>
@@ -36,59 +38,59 @@ public static class LocalSave
     {
         get
         {
-            var key = Name(nameof(UnlockingItemID));
+            var key = KeyPrefix + nameof(UnlockingItemID);
             return Preferences.HasKey(key) ? Preferences.GetString(key) : Config.SkinsToUnlock[0];
         }
 
-        set => Preferences.SetString(Name(nameof(UnlockingItemID)), value);
+        set => Preferences.SetString(KeyPrefix + nameof(UnlockingItemID), value);
     }
 
     /// <summary>The coin balance; changed only through <see cref="Helper.ChangeCurrency"/>, which tells the screens.</summary>
     public static int Diamond
     {
-        get => Preferences.GetInt(Name(nameof(Diamond)));
-        internal set => Preferences.SetInt(Name(nameof(Diamond)), value);
+        get => Preferences.GetInt(KeyPrefix + nameof(Diamond));
+        internal set => Preferences.SetInt(KeyPrefix + nameof(Diamond), value);
     }
 
     public static int GameCount
     {
-        get => Preferences.GetInt(Name(nameof(GameCount)));
-        set => Preferences.SetInt(Name(nameof(GameCount)), value);
+        get => Preferences.GetInt(KeyPrefix + nameof(GameCount));
+        set => Preferences.SetInt(KeyPrefix + nameof(GameCount), value);
     }
 
     /// <summary>Sound on: on exactly when the stored integer is 1.</summary>
     public static bool AudioAll
     {
-        get => Preferences.GetInt(Name(nameof(AudioAll)), 1) == 1;
-        set => Preferences.SetInt(Name(nameof(AudioAll)), value ? 1 : 0);
+        get => Preferences.GetInt(KeyPrefix + nameof(AudioAll), 1) == 1;
+        set => Preferences.SetInt(KeyPrefix + nameof(AudioAll), value ? 1 : 0);
     }
 
     /// <summary>Vibration on: on exactly when the stored integer is 1.</summary>
     public static bool Vibrate
     {
-        get => Preferences.GetInt(Name(nameof(Vibrate)), 1) == 1;
-        set => Preferences.SetInt(Name(nameof(Vibrate)), value ? 1 : 0);
+        get => Preferences.GetInt(KeyPrefix + nameof(Vibrate), 1) == 1;
+        set => Preferences.SetInt(KeyPrefix + nameof(Vibrate), value ? 1 : 0);
     }
 
     /// <summary>The skin worn for the body and for the head.</summary>
     public static Dictionary<Config.SkinType, string> SkinIDUsing
     {
-        get => SavedJson.Read(Name(nameof(SkinIDUsing)), SavedJson.Context.DictionarySkinTypeString, DefaultSkinsUsing);
-        set => SavedJson.Write(Name(nameof(SkinIDUsing)), value, SavedJson.Context.DictionarySkinTypeString);
+        get => SavedJson.Read(KeyPrefix + nameof(SkinIDUsing), SavedJson.Context.DictionarySkinTypeString, DefaultSkinsUsing);
+        set => SavedJson.Write(KeyPrefix + nameof(SkinIDUsing), value, SavedJson.Context.DictionarySkinTypeString);
     }
 
     /// <summary>Which skins the shop offers: all but those that unlock through progress, at first.</summary>
     public static Dictionary<string, bool> SkinIDUnlocked
     {
-        get => SavedJson.Read(Name(nameof(SkinIDUnlocked)), SavedJson.Context.DictionaryStringBoolean, DefaultSkinsUnlocked);
-        set => SavedJson.Write(Name(nameof(SkinIDUnlocked)), value, SavedJson.Context.DictionaryStringBoolean);
+        get => SavedJson.Read(KeyPrefix + nameof(SkinIDUnlocked), SavedJson.Context.DictionaryStringBoolean, DefaultSkinsUnlocked);
+        set => SavedJson.Write(KeyPrefix + nameof(SkinIDUnlocked), value, SavedJson.Context.DictionaryStringBoolean);
     }
 
     /// <summary>Which skins the player owns: those owned from the start, at first.</summary>
     public static Dictionary<string, bool> SkinIDOwned
     {
-        get => SavedJson.Read(Name(nameof(SkinIDOwned)), SavedJson.Context.DictionaryStringBoolean, DefaultSkinsOwned);
-        set => SavedJson.Write(Name(nameof(SkinIDOwned)), value, SavedJson.Context.DictionaryStringBoolean);
+        get => SavedJson.Read(KeyPrefix + nameof(SkinIDOwned), SavedJson.Context.DictionaryStringBoolean, DefaultSkinsOwned);
+        set => SavedJson.Write(KeyPrefix + nameof(SkinIDOwned), value, SavedJson.Context.DictionaryStringBoolean);
     }
 
     /// <summary>The preference key of a saved value.</summary>

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Gatewise.Platform.Rendering;
 
 /// <summary>
@@ -221,6 +223,31 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    // A level's effects are built anew with every level: the buffers of the last ones serve the next.
+    internal override void OnDestroyInternal()
+    {
+        base.OnDestroyInternal();
+        ReturnBuffer();
+        ParticleCount = 0;
+    }
+
+    private void Grow()
+    {
+        var larger = ArrayPool<Particle>.Shared.Rent(MaxParticles);
+        Particles.CopyTo(larger);
+        ReturnBuffer();
+        particles = larger;
+    }
+
+    private void ReturnBuffer()
+    {
+        if (particles.Length > 0)
+        {
+            ArrayPool<Particle>.Shared.Return(particles);
+            particles = [];
+        }
+    }
+
     private void EmitFor(float delta)
     {
         cycleTime += delta;
@@ -257,7 +284,7 @@ public sealed class ParticleSystem : Renderer
 
         if (particles.Length < MaxParticles)
         {
-            Array.Resize(ref particles, MaxParticles);
+            Grow();
         }
 
         var (localPosition, localDirection) = ShapePoint();
