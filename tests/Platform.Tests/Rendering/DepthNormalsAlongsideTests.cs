@@ -99,7 +99,7 @@ public sealed class DepthNormalsAlongsideTests
     {
         RenderPipeline.SetFeatures([new Features(inBetween, shown: true, showDepthNormals: true)]);
         var path = Path.Combine(world.DataFolder, inBetween ? "alone.png" : "folded.png");
-        WindowHost.Run(270, 480, "Depth and normals", 3, path);
+        WindowHost.Run(Screen.DefaultWidth, Screen.DefaultHeight, "Depth and normals", 3, path);
         return WindowImage.Load(path);
     }
 
