@@ -1,25 +1,24 @@
+using System.Runtime.CompilerServices;
 using RMesh = Raylib_cs.Mesh;
 
 namespace Gatewise.Platform.Rendering;
 
 /// <summary>
 /// Meshes uploaded to the GPU, once each, and again when they change; meshes rewritten every frame only
-/// refill their position and normal buffers. A mesh no frame drew for a while lets its copy go (<see cref="UnusedSweep"/>).
+/// refill their position and normal buffers. A mesh's copy goes with the mesh (<see cref="GpuCopies{TSource, TCopy}"/>).
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
     private const int MaximumVertices = ushort.MaxValue + 1;
 
-    private readonly Dictionary<Mesh, Entry> entries = [];
-    private readonly HashSet<Mesh> refused = [];
-    private UnusedSweep sweep;
+    private readonly GpuCopies<Mesh, Entry> entries = new(Unload);
+    private readonly ConditionalWeakTable<Mesh, object> refused = [];
 
     /// <summary>The uploaded mesh, or null for a mesh that cannot be drawn (too many vertices, no triangles).</summary>
     public RMesh? Get(Mesh mesh)
     {
-        if (entries.TryGetValue(mesh, out var entry))
+        if (entries.TryGet(mesh, out var entry))
         {
-            entry.LastDrawn = sweep.Frame;
             if (entry.Version == mesh.Version)
             {
                 return entry.Native;
@@ -31,13 +30,12 @@ internal sealed unsafe class GpuMeshes : IDisposable
                 return entry.Native;
             }
 
-            Unload(entry);
             entries.Remove(mesh);
         }
 
         if (mesh.VertexCount == 0 || mesh.Triangles.Length < 3 || mesh.VertexCount > MaximumVertices)
         {
-            if (refused.Add(mesh) && mesh.VertexCount > MaximumVertices)
+            if (refused.TryAdd(mesh, mesh) && mesh.VertexCount > MaximumVertices)
             {
                 Log.Error($"Mesh {mesh.Name} has {mesh.VertexCount} vertices; at most {MaximumVertices} can be drawn");
             }
@@ -46,38 +44,14 @@ internal sealed unsafe class GpuMeshes : IDisposable
         }
 
         entry = Upload(mesh);
-        entry.LastDrawn = sweep.Frame;
-        entries[mesh] = entry;
+        entries.Set(mesh, entry);
         return entry.Native;
     }
 
-    /// <summary>Counts a frame drawn, and now and then releases what no frame drew for a while.</summary>
-    public void EndFrame()
-    {
-        if (!sweep.EndFrame())
-        {
-            return;
-        }
+    /// <summary>Counts a frame drawn; now and then releases the copies of meshes that are gone.</summary>
+    public void EndFrame() => entries.EndFrame();
 
-        foreach (var (mesh, entry) in entries)
-        {
-            if (sweep.Unused(entry.LastDrawn))
-            {
-                Unload(entry);
-                entries.Remove(mesh);
-            }
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var entry in entries.Values)
-        {
-            Unload(entry);
-        }
-
-        entries.Clear();
-    }
+    public void Dispose() => entries.Clear();
 
     private static Entry Upload(Mesh mesh)
     {
@@ -170,8 +144,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public string Name { get; } = source.Name;
 
         public int Version { get; set; } = source.Version;
-
-        public int LastDrawn { get; set; }
 
         public bool CanRefill(Mesh mesh)
             => mesh.VertexCount == vertexCount && mesh.Triangles == triangles && mesh.UV == uv && mesh.Colors == colors;

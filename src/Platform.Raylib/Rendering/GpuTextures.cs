@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Color = Gatewise.Platform.Maths.Color;
 using RTexture = Raylib_cs.Texture2D;
@@ -8,16 +6,15 @@ namespace Gatewise.Platform.Rendering;
 
 /// <summary>
 /// Textures and render textures on the GPU, made on first use. CPU textures upload again when their
-/// version changes, and let their copy go once no frame drew them for a while (<see cref="UnusedSweep"/>:
-/// a skin's patterned materials are made anew each time its model is); filter and wrap follow the
-/// texture's settings. Render textures are released by their owners.
+/// version changes, and their copies go with them (<see cref="GpuCopies{TSource, TCopy}"/>: a skin's
+/// patterned materials are made anew each time its model is); filter and wrap follow the texture's
+/// settings. Render textures are released by their owners.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    private readonly Dictionary<Texture2D, Uploaded> uploaded = [];
+    private readonly GpuCopies<Texture2D, Uploaded> uploaded = new(static entry => UnloadTexture(entry.Texture, entry.Name));
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = [];
     private RTexture? white;
-    private UnusedSweep sweep;
 
     /// <summary>A 1 x 1 white texture: what an unset texture samples as.</summary>
     public RTexture White => white ??= MakeWhite();
@@ -54,11 +51,7 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, entry) in uploaded)
-        {
-            UnloadTexture(entry.Texture, texture.Name);
-        }
-
+        uploaded.Clear();
         foreach (var (texture, target) in targets)
         {
             UnloadTarget(target, texture);
@@ -69,42 +62,19 @@ internal sealed unsafe class GpuTextures : IDisposable
             UnloadTexture(w, "White");
         }
 
-        uploaded.Clear();
         targets.Clear();
         white = null;
     }
 
-    /// <summary>Counts a frame drawn, and now and then releases the textures no frame drew for a while.</summary>
-    public void EndFrame()
-    {
-        if (!sweep.EndFrame())
-        {
-            return;
-        }
-
-        foreach (var (texture, entry) in uploaded)
-        {
-            if (sweep.Unused(entry.LastDrawn))
-            {
-                UnloadTexture(entry.Texture, texture.Name);
-                uploaded.Remove(texture);
-            }
-        }
-    }
+    /// <summary>Counts a frame drawn; now and then releases the copies of textures that are gone.</summary>
+    public void EndFrame() => uploaded.EndFrame();
 
     private RTexture Get(Texture2D texture)
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(uploaded, texture);
-        if (!Unsafe.IsNullRef(ref entry) && entry.Version == texture.Version)
+        if (uploaded.TryGet(texture, out var entry) && entry.Version == texture.Version)
         {
-            entry.LastDrawn = sweep.Frame;
             ApplySampling(entry.Texture, texture, entry.Mipmapped);
             return entry.Texture;
-        }
-
-        if (uploaded.Remove(texture, out var old))
-        {
-            UnloadTexture(old.Texture, texture.Name);
         }
 
         var pixels = texture.Pixels;
@@ -121,7 +91,7 @@ internal sealed unsafe class GpuTextures : IDisposable
 
         var made = TextureUpload.Upload(bytes, texture.Width, texture.Height, mipmapped);
         NativeLedger.Made(NativeKind.Texture, made.Id, texture.Name);
-        uploaded[texture] = new Uploaded(made, texture.Version, mipmapped, (texture.FilterMode, texture.WrapMode)) { LastDrawn = sweep.Frame };
+        uploaded.Set(texture, new Uploaded(made, texture.Name, texture.Version, mipmapped) { Sampling = (texture.FilterMode, texture.WrapMode) });
         ApplySampling(made, texture, mipmapped, force: true);
         return made;
     }
@@ -129,14 +99,14 @@ internal sealed unsafe class GpuTextures : IDisposable
     private void ApplySampling(RTexture native, Texture texture, bool mipmapped, bool force = false)
     {
         var wanted = (texture.FilterMode, texture.WrapMode);
-        if (texture is Texture2D cpu && uploaded.TryGetValue(cpu, out var entry))
+        if (texture is Texture2D cpu && uploaded.TryGet(cpu, out var entry))
         {
             if (!force && entry.Sampling == wanted)
             {
                 return;
             }
 
-            uploaded[cpu] = entry with { Sampling = wanted };
+            entry.Sampling = wanted;
         }
 
         var filter = texture.FilterMode switch
@@ -170,8 +140,17 @@ internal sealed unsafe class GpuTextures : IDisposable
         Raylib.UnloadRenderTexture(target);
     }
 
-    private record struct Uploaded(RTexture Texture, int Version, bool Mipmapped, (FilterMode, TextureWrapMode) Sampling)
+    private sealed class Uploaded(RTexture texture, string name, int version, bool mipmapped)
     {
-        public int LastDrawn { get; set; }
+        public RTexture Texture { get; } = texture;
+
+        public string Name { get; } = name;
+
+        public int Version { get; } = version;
+
+        public bool Mipmapped { get; } = mipmapped;
+
+        /// <summary>The filter and wrap last set on the GPU texture.</summary>
+        public (FilterMode, TextureWrapMode) Sampling { get; set; }
     }
 }

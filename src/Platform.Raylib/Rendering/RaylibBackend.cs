@@ -411,9 +411,12 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     private void Finish(int slotCount)
     {
         DrawCalls++;
+
+        // The slots forget the draw's textures too, so a texture nothing else holds can be collected.
         for (var i = 0; i < slotCount; i++)
         {
             material.Maps[i].Texture = default;
+            slots[i] = default;
         }
     }
 

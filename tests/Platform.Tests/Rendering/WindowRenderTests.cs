@@ -41,36 +41,35 @@ public sealed class WindowRenderTests
     }
 
     [WindowFact]
-    public void A_mesh_and_texture_no_longer_drawn_let_their_gpu_copies_go_and_are_uploaded_again_when_they_come_back()
+    public void A_destroyed_objects_mesh_and_texture_leave_the_gpu_while_a_hidden_ones_stay()
     {
         using var display = XvfbSession.Start();
         using var world = HeadlessWorld.Boot();
         var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 0, -5);
-        var box = new GameObject("Box");
-        var builder = new MeshBuilder();
-        builder.Box(Vector3.One);
-        box.AddComponent<MeshFilter>().Mesh = builder.Build("Passing box");
-        var renderer = box.AddComponent<MeshRenderer>();
-        var pattern = new Texture2D(4, 4) { Name = "Passing pattern" };
-        pattern.Fill(static (_, _) => new Color(0.9f, 0.15f, 0.1f));
-        pattern.Apply();
-        renderer.SharedMaterial = new Material(Shader.Lit) { MainTexture = pattern };
-        // Unused meshes are looked for every so many frames, so one goes within twice that.
-        const int Hidden = 10, Back = Hidden + (2 * UnusedSweep.UnusedFrames), Frames = Back + 3;
-        int heldWhileDrawn = 0, heldAfterHidden = 0;
-        var path = Path.Combine(world.DataFolder, "back.png");
+        camera.Transform.Position = new Vector3(0, 0, -6);
+        var hidden = TexturedBox("Hidden", -1f);
+        GameObject? destroyed = TexturedBox("Destroyed", 1f);
+
+        // Copies of what is gone are looked for every so many frames, so they go within twice that.
+        const int Drawn = 10, Collected = Drawn + 1, Checked = Drawn + (2 * GpuCopies<Mesh, object>.SweepFrames);
+        int heldWhileDrawn = 0, heldLater = 0;
         void Watch(FrameTiming timing)
         {
             switch (timing.Frame)
             {
-                case Hidden:
+                case Drawn:
                     heldWhileDrawn = NativeLedger.HeldCount;
-                    renderer.Enabled = false;
+                    hidden.SetActive(false);
+                    GameObject.Destroy(destroyed);
+                    destroyed = null;
                     break;
-                case Back:
-                    heldAfterHidden = NativeLedger.HeldCount;
-                    renderer.Enabled = true;
+                case Collected:
+                    GC.Collect();
+                    GC.WaitForPendingFinalizers();
+                    GC.Collect();
+                    break;
+                case Checked:
+                    heldLater = NativeLedger.HeldCount;
                     break;
             }
         }
@@ -80,7 +79,7 @@ public sealed class WindowRenderTests
         WindowHost.TargetFps = 0;
         try
         {
-            WindowHost.Run(320, 320, "Unused meshes", Frames, path);
+            WindowHost.Run(320, 320, "Copies", Checked + 1, null);
         }
         finally
         {
@@ -88,10 +87,22 @@ public sealed class WindowRenderTests
             WindowHost.TargetFps = paced;
         }
 
-        Assert.Equal(heldWhileDrawn - 2, heldAfterHidden);
-        using var image = WindowImage.Load(path);
-        var centre = image.PixelAt(image.Width / 2, image.Height / 2);
-        Assert.True(centre.R > 120 && centre.R > centre.G + 60, $"the box is back: centre pixel {centre.R},{centre.G},{centre.B}");
+        Assert.Equal(heldWhileDrawn - 2, heldLater);
+    }
+
+    /// <summary>A box with a mesh and a texture of its own, made where no local of the test holds them.</summary>
+    private static GameObject TexturedBox(string name, float x)
+    {
+        var box = new GameObject(name);
+        box.Transform.Position = new Vector3(x, 0, 0);
+        var builder = new MeshBuilder();
+        builder.Box(Vector3.One);
+        box.AddComponent<MeshFilter>().Mesh = builder.Build(name);
+        var pattern = new Texture2D(4, 4) { Name = name };
+        pattern.Fill(static (_, _) => new Color(0.9f, 0.15f, 0.1f));
+        pattern.Apply();
+        box.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { MainTexture = pattern };
+        return box;
     }
 
     private static int CountColors(WindowImage image)
