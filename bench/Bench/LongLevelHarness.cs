@@ -12,7 +12,8 @@ namespace Gatewise.Bench;
 /// draws nothing), playing a shipped level once and laid four times over, each on a straight track as long
 /// as it, over the same first stretch of track. Taking turns (1x, 4x, 1x, 4x ...), it prints per layout
 /// the median frame, the median render phase and the bytes allocated per frame (all, and in the render phase):
-/// <c>dotnet run -c Release --project bench/Bench -- --long-level [level] [--frames 900] [--turns 3]</c>.
+/// <c>dotnet run -c Release --project bench/Bench -- --long-level [level] [--frames 900] [--turns 3] [--only 1|4]</c>
+/// (<c>--only</c> plays one layout alone, for a profiler).
 /// </summary>
 internal static class LongLevelHarness
 {
@@ -25,6 +26,7 @@ internal static class LongLevelHarness
         var level = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var given) ? given : 2;
         var frames = Option(args, "--frames", 900);
         var turns = Option(args, "--turns", 3);
+        var only = Option(args, "--only", 0);
         var renderStart = 0L;
         var renderTicks = 0L;
         var renderAllocatedStart = 0L;
@@ -47,6 +49,11 @@ internal static class LongLevelHarness
         {
             foreach (var copies in new[] { 1, Copies })
             {
+                if (only != 0 && copies != only)
+                {
+                    continue;
+                }
+
                 using var resources = new TemporaryResources();
                 LayOver(resources, level, copies);
 
@@ -79,6 +86,11 @@ internal static class LongLevelHarness
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  turn {turn}, {copies}x: frame {result.Item1:F3} ms, render phase {result.Item2:F3} ms; {bytes:F0} B a frame, {renderAllocated / (double)frames:F0} B of it in the render phase; {RenderPipeline.LastFrame.VisibleRenderers} visible, hero at z {game.Hero.Transform.Position.Z:F1}"));
             }
+        }
+
+        if (only != 0)
+        {
+            return 0;
         }
 
         var one = results[1];

@@ -1,9 +1,14 @@
 namespace Gatewise.Platform.Animation;
 
-/// <summary>Poses every enabled animator in the animation phase, after Update and before LateUpdate.</summary>
+/// <summary>
+/// Poses every enabled animator in the animation phase, after Update and before LateUpdate. One that culls
+/// itself is posed only when an enabled camera could see it; without any camera, every one is.
+/// </summary>
 internal static class AnimationSystem
 {
     private static readonly List<Animator> Animators = [];
+    private static readonly List<CameraSetup> Cameras = [];
+    private static readonly List<CameraSight> Views = [];
     private static readonly Action StepAction = Step;
     private static bool installed;
 
@@ -25,11 +30,20 @@ internal static class AnimationSystem
     private static void Step()
     {
         var delta = Time.DeltaTime;
+        RenderWorld.EnabledCameras(Cameras);
+        Views.Clear();
+        for (var i = 0; i < Cameras.Count; i++)
+        {
+            Views.Add(CameraSight.Of(Cameras[i]));
+        }
+
         for (var i = 0; i < Animators.Count; i++)
         {
             try
             {
-                Animators[i].Evaluate(delta);
+                var animator = Animators[i];
+                var seen = animator.CullingMode == AnimatorCullingMode.AlwaysAnimate || Views.Count == 0 || animator.SeenByAny(Views);
+                animator.Evaluate(delta, seen);
             }
             catch (Exception exception)
             {

@@ -4,7 +4,10 @@ namespace Gatewise.Platform.Animation;
 /// Poses a rig from named states of its controller, in the animation phase with game time, so LateUpdate
 /// sees the new pose. Bones are found by name under the animator's object on first use. A cross-fade
 /// blends from the pose of the moment toward the new state; asking again for the state already faded to
-/// keeps that fade instead of restarting it, while asking for the state that plays restarts it.
+/// keeps that fade instead of restarting it, while asking for the state that plays restarts it. An animator
+/// that culls itself keeps time out of sight and poses the bones again as it comes into sight, before
+/// anything reads them (a fade's starting pose, its own disabling), so what is seen is what an animator
+/// posing every frame shows.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -18,6 +21,9 @@ public sealed class Animator : Behaviour
     [Authored]
     public float Speed = 1f;
 
+    [Authored]
+    public AnimatorCullingMode CullingMode = AnimatorCullingMode.AlwaysAnimate;
+
     private readonly List<Bone> bones = [];
     private readonly Dictionary<string, int> boneIndex = new(StringComparer.Ordinal);
     private bool bound;
@@ -26,6 +32,13 @@ public sealed class Animator : Behaviour
     private AnimatorState? fadingFrom;
     private float fadeDuration;
     private float fadeElapsed;
+
+    // What the last evaluation posed, kept while the bones wait out of sight for it.
+    private AnimationClip? posedClip;
+    private float posedTime;
+    private float posedWeight;
+    private bool poseWaits;
+    private float reach;
 
     /// <summary>The state playing (the one faded to, during a fade), or null before the first.</summary>
     public string? CurrentStateName => current?.Name;
@@ -83,6 +96,7 @@ public sealed class Animator : Behaviour
         }
 
         Bind();
+        ApplyWaitingPose();
         foreach (var bone in bones)
         {
             bone.FromRotation = bone.Transform.LocalRotation;
@@ -101,6 +115,7 @@ public sealed class Animator : Behaviour
     public void WriteDefaultValues()
     {
         Bind();
+        poseWaits = false;
         foreach (var bone in bones)
         {
             bone.Transform.LocalRotation = bone.RestRotation;
@@ -111,12 +126,16 @@ public sealed class Animator : Behaviour
     /// <summary>Finds the bones again (after the rig changed) and takes their current pose as the rest pose.</summary>
     public void Rebind()
     {
+        ApplyWaitingPose();
         bound = false;
         Bind();
     }
 
-    /// <summary>Advances by <paramref name="delta"/> seconds and poses the bones; the animation phase calls it.</summary>
-    public void Evaluate(float delta)
+    /// <summary>
+    /// Advances by <paramref name="delta"/> seconds; the bones are posed only when <paramref name="seen"/>,
+    /// otherwise the pose waits until they are next seen or read. The animation phase calls it.
+    /// </summary>
+    internal void Evaluate(float delta, bool seen)
     {
         if (Controller is null)
         {
@@ -146,8 +165,54 @@ public sealed class Animator : Behaviour
             }
         }
 
-        var clip = current.Clip;
-        var time = clip.LocalTime(currentTime);
+        posedClip = current.Clip;
+        posedTime = posedClip.LocalTime(currentTime);
+        posedWeight = weight;
+        poseWaits = true;
+        if (seen)
+        {
+            ApplyWaitingPose();
+        }
+    }
+
+    /// <summary>
+    /// Whether any of <paramref name="views"/> could see some of the rig however it is posed: a box round the
+    /// animator's object as wide as the bones can ever reach, twice over for the flesh about them.
+    /// </summary>
+    internal bool SeenByAny(List<CameraSight> views)
+    {
+        Bind();
+        var box = new Bounds(Transform.Position, new Vector3(4f * reach));
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (views[i].Sees(box))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    protected override void OnEnable() => AnimationSystem.Add(this);
+
+    protected override void OnDisable()
+    {
+        // A disabled animator leaves the bones as it last posed them, seen or not (a ragdoll takes them over).
+        ApplyWaitingPose();
+        AnimationSystem.Remove(this);
+    }
+
+    /// <summary>Poses the bones as the last evaluation found them, if that pose still waits.</summary>
+    private void ApplyWaitingPose()
+    {
+        if (!poseWaits || posedClip is null)
+        {
+            return;
+        }
+
+        poseWaits = false;
+        var (clip, time, weight) = (posedClip, posedTime, posedWeight);
         foreach (var bone in bones)
         {
             var track = clip.FindTrack(bone.Name);
@@ -165,10 +230,6 @@ public sealed class Animator : Behaviour
             }
         }
     }
-
-    protected override void OnEnable() => AnimationSystem.Add(this);
-
-    protected override void OnDisable() => AnimationSystem.Remove(this);
 
     private AnimatorState? FindState(string name)
     {
@@ -212,8 +273,36 @@ public sealed class Animator : Behaviour
 
                 bones[index].Rotates |= track.HasRotation;
                 bones[index].Moves |= track.HasPosition;
+                bones[index].Farthest = MathF.Max(bones[index].Farthest, track.FarthestPosition);
             }
         }
+
+        reach = Reach(Transform, 0f);
+    }
+
+    /// <summary>
+    /// The farthest any node under <paramref name="node"/> can get from the animator's object: turning never
+    /// lengthens a chain of bones, so each chain reaches at most the sum of its offsets, a bone the animator
+    /// moves counting its farthest key.
+    /// </summary>
+    private float Reach(Transform node, float above)
+    {
+        var scale = node.LossyScale;
+        var grows = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        var farthest = above;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            var offset = child.LocalPosition.Length();
+            if (boneIndex.TryGetValue(child.Name, out var index) && bones[index].Transform == child)
+            {
+                offset = MathF.Max(offset, bones[index].Farthest);
+            }
+
+            farthest = MathF.Max(farthest, Reach(child, above + (offset * grows)));
+        }
+
+        return farthest;
     }
 
     private static void Collect(Transform node, Dictionary<string, Transform> byName)
@@ -239,6 +328,9 @@ public sealed class Animator : Behaviour
         public bool Rotates { get; set; }
 
         public bool Moves { get; set; }
+
+        /// <summary>The farthest from its parent any state's keys put the bone.</summary>
+        public float Farthest { get; set; }
 
         public Quaternion FromRotation { get; set; }
 

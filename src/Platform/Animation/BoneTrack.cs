@@ -16,6 +16,9 @@ public sealed class BoneTrack(string boneName)
 
     public bool HasPosition => positions.Count > 0;
 
+    /// <summary>The length of the farthest keyed position: how far the track can ever put its bone from the bone's parent.</summary>
+    public float FarthestPosition => positions.Count == 0 ? 0f : positions.Max(static key => key.Value.Length());
+
     public float LastKeyTime => MathF.Max(rotations.Count > 0 ? rotations[^1].Time : 0f, positions.Count > 0 ? positions[^1].Time : 0f);
 
     public BoneTrack AddRotation(float time, Quaternion value)

@@ -18,6 +18,9 @@ internal static class EnemyView
         var facing = Node("Facing", item);
         facing.Transform.LocalRotation = Rotation3.AngleAxis(180f, Vector3.UnitY);
         var rig = StickManRig.Figure(facing.Transform, Scale, ViewPalette.Lit("#FFFFFF"), StickManClips.Fighter, item.GameObject);
+
+        // A level has many enemies and the camera sees a few: the others only keep time until they come near.
+        rig.Animator.CullingMode = AnimatorCullingMode.CullCompletely;
         var gameObject = item.GameObject;
         gameObject.AddComponent<AnimationPlayer>().animator = rig.Animator;
         rig.AddGrowth(gameObject);

@@ -19,6 +19,7 @@ internal sealed class BossViewTemplate : IContentModule
         var root = new GameObject(Name) { Layer = Constant.Layer.View };
         var view = root.AddComponent<ViewBoss>();
         var rig = StickManRig.Figure(root.Transform, Scale, ViewPalette.Lit("#6A3DE8"), StickManClips.Boss, root);
+        rig.Animator.CullingMode = AnimatorCullingMode.CullCompletely;
         var thickness = root.AddComponent<FixedThickness>();
         thickness.body = rig.Body;
         thickness.offset = 0.55f;

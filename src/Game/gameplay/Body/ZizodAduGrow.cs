@@ -44,6 +44,10 @@ public sealed class ZizodAduGrow : Behaviour
     public Transform[] modelArm = [];
 
     private Dictionary<Transform, Vector3>? modelLocalPositionBase;
+
+    // The bones the offsets move every frame with their bases, looked up once: spine, neck, the two legs
+    // and the two shoulder ends.
+    private (Transform? Bone, Vector3 Base)[]? placed;
     private float growHeight;
     private float growHeightTarget;
     private float growDiameter;
@@ -67,6 +71,7 @@ public sealed class ZizodAduGrow : Behaviour
         }
 
         modelLocalPositionBase = bases;
+        placed = [Base(modelSpine), Base(modelNeck), Base(At(modelLeg, 0)), Base(At(modelLeg, 1)), Base(At(modelShoulderEnd, 0)), Base(At(modelShoulderEnd, 1))];
     }
 
     /// <summary>Sets the targets from a height and a width (0.3 to 0.7 maps onto the diameters, unclamped).</summary>
@@ -116,20 +121,19 @@ public sealed class ZizodAduGrow : Behaviour
 
     protected override void LateUpdate()
     {
-        var bases = modelLocalPositionBase;
-        if (bases is null)
+        if (placed is null)
         {
             return;
         }
 
-        Place(modelSpine, bases, new Vector3(growHeight * -2f, 0f, 0f));
-        Place(modelNeck, bases, new Vector3(growOffset * 0.5f, 0f, 0f));
-        Place(At(modelLeg, 0), bases, new Vector3(0f, 0f, growOffset));
-        Place(At(modelLeg, 1), bases, new Vector3(0f, 0f, -growOffset));
+        Place(placed[0], new Vector3(growHeight * -2f, 0f, 0f));
+        Place(placed[1], new Vector3(growOffset * 0.5f, 0f, 0f));
+        Place(placed[2], new Vector3(0f, 0f, growOffset));
+        Place(placed[3], new Vector3(0f, 0f, -growOffset));
         for (var i = 0; i < 2; i++)
         {
-            var shoulder = At(modelShoulderEnd, i);
-            Place(shoulder, bases, new Vector3(-growOffset, 0f, 0f));
+            var shoulder = placed[4 + i].Bone;
+            Place(placed[4 + i], new Vector3(-growOffset, 0f, 0f));
             var arm = At(modelArm, i);
             if (arm is not null && shoulder is not null)
             {
@@ -138,13 +142,17 @@ public sealed class ZizodAduGrow : Behaviour
         }
     }
 
-    private static void Place(Transform? bone, Dictionary<Transform, Vector3> bases, Vector3 offset)
+    private static void Place((Transform? Bone, Vector3 Base) placed, Vector3 offset)
     {
-        if (bone is not null && bases.TryGetValue(bone, out var b))
+        if (placed.Bone is { } bone)
         {
-            bone.LocalPosition = b + offset;
+            bone.LocalPosition = placed.Base + offset;
         }
     }
+
+    /// <summary>A bone the offsets move, with its recorded base (none for a bone the rig lacks).</summary>
+    private (Transform? Bone, Vector3 Base) Base(Transform? bone)
+        => bone is not null && modelLocalPositionBase!.TryGetValue(bone, out var b) ? (bone, b) : (null, default);
 
     private static Transform? At(Transform[] bones, int index) => index < bones.Length ? bones[index] : null;
 

@@ -66,6 +66,19 @@ internal static class RenderWorld
 
     }
 
+    /// <summary>The views of the enabled live cameras, into a reused list.</summary>
+    public static void EnabledCameras(List<CameraSetup> into)
+    {
+        into.Clear();
+        foreach (var camera in Cameras)
+        {
+            if (camera.Enabled)
+            {
+                into.Add(camera.Setup);
+            }
+        }
+    }
+
     /// <summary>
     /// Enabled cameras in drawing order: those drawing into textures first (so the screen can show what they
     /// drew this frame), then by depth, then by when they came alive.

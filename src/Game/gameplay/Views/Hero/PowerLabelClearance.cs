@@ -4,7 +4,7 @@ namespace Scripts;
 /// Keeps the hero's power number readable: it is the one label the player reads all the time, so an
 /// obstacle label that comes over it on screen gives way (see <see cref="TextSet"/>) instead of being
 /// drawn across it. The number's screen box, with a margin so a label is gone before the two touch, is
-/// worked out once a frame for the main camera.
+/// worked out once a frame for the main camera (its pose is set in the fixed steps, before any label asks).
 /// </summary>
 public static class PowerLabelClearance
 {
@@ -15,6 +15,9 @@ public static class PowerLabelClearance
     private static int frame = -1;
     private static bool shown;
     private static Rect kept;
+    private static Camera? viewer;
+    private static CameraSetup setup;
+    private static (float Min, float Max) seen;
 
     /// <summary>The power number to keep clear; the play scene's hero view sets it up.</summary>
     public static void Keep(TextMesh label)
@@ -28,40 +31,49 @@ public static class PowerLabelClearance
         if (power == label)
         {
             power = null;
+            viewer = null;
         }
     }
 
     /// <summary>Whether <paramref name="label"/> is over the shown power number on screen, margin included.</summary>
     public static bool Covers(TextMesh label)
     {
-        if (!KeptArea(out var area, out var setup) || label == power)
+        if (!KeptArea() || label == power)
         {
             return false;
         }
 
-        return ViewportBox(label.Bounds, setup, out var box) && box.Overlaps(area);
+        // Every obstacle's labels ask each frame: one beyond the view's reach along the track is out of
+        // sight, so it cannot come over the number, and it costs no projection.
+        var bounds = label.Bounds;
+        if (bounds.Max.Z < seen.Min || bounds.Min.Z > seen.Max)
+        {
+            return false;
+        }
+
+        return ViewportBox(bounds, setup, out var box) && box.Overlaps(kept);
     }
 
-    private static bool KeptArea(out Rect area, out CameraSetup setup)
+    /// <summary>The main camera's view and the number's kept area, worked out once a frame; false when none is kept.</summary>
+    private static bool KeptArea()
     {
-        area = default;
-        setup = default;
         if (power is not { IsDestroyed: false } || CameraManager.I?.MainCamera is not { } camera)
         {
             return false;
         }
 
-        setup = camera.Setup;
-        if (frame != Time.FrameCount)
+        if (frame != Time.FrameCount || camera != viewer)
         {
             frame = Time.FrameCount;
+            viewer = camera;
+            setup = camera.Setup;
+            seen = setup.WorldZRange();
             shown = power.Enabled && power.GameObject.ActiveInHierarchy && power.Text.Length > 0
                 && ViewportBox(power.Bounds, setup, out kept);
             var margin = kept.Height * Margin;
             kept = new Rect(kept.X - margin, kept.Y - margin, kept.Width + (2f * margin), kept.Height + (2f * margin));
         }
 
-        area = kept;
         return shown;
     }
 
