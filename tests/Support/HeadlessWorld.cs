@@ -40,6 +40,9 @@ public sealed class HeadlessWorld : IDisposable
         Directory.CreateDirectory(folder);
         var world = new HeadlessWorld(folder);
         Log.WriteToStandardError = false;
+
+        // A world boots at the size a fresh process starts with, whatever size a window test left behind.
+        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
         HeadlessHost.Boot(new EngineOptions
         {
             FirstScene = firstScene,

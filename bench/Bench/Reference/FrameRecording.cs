@@ -117,6 +117,8 @@ internal sealed class RecordingBackend : IRenderBackend
 
     public void Blit(Texture source, RenderTexture? destination, Material? material) => inner.Blit(source, destination, material);
 
+    public void SetSecondColorTarget(RenderTexture? second) => inner.SetSecondColorTarget(second);
+
     public void SetStateOverride(RenderStateBlock state) => inner.SetStateOverride(state);
 
     public void Release(RenderTexture texture) => inner.Release(texture);

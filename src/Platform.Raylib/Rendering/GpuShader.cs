@@ -25,7 +25,7 @@ internal sealed partial class GpuShader
             Log.Error($"Shader {shader.Name} did not compile; it draws as a plain copy or unlit colour instead");
             var fullScreen = shader.VertexSource == ShaderSources.FullScreenVertex;
             Program = Raylib.LoadShaderFromMemory(
-                fullScreen ? ShaderSources.FullScreenVertex : vertex, fullScreen ? ShaderSources.BlitFragment : ShaderSources.UnlitFragment);
+                fullScreen ? ShaderSources.FullScreenVertex : vertex, fullScreen ? ShaderSources.BlitFragment : ShaderSources.PlainFragment);
         }
 
         NativeLedger.Made(NativeKind.Shader, OwnId, shader.Name);

@@ -225,6 +225,34 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     /// <summary>The GPU copy of a texture (made on first use), for the canvases, which draw through Raylib too.</summary>
     internal Raylib_cs.Texture2D GpuTexture(Texture texture) => textures.Get(texture);
 
+    /// <summary>
+    /// Attaches <paramref name="second"/> to the current render texture as its second colour buffer and
+    /// draws into both; null detaches it, so the texture can be read and the target is drawn alone again.
+    /// </summary>
+    public void SetSecondColorTarget(RenderTexture? second)
+    {
+        FlushBatch();
+        if (targetTexture is null)
+        {
+            return;
+        }
+
+        var frame = textures.Target(targetTexture).Id;
+        if (second is not null)
+        {
+            cleared.Touched(second);
+            Rlgl.FramebufferAttach(frame, textures.Target(second).Texture.Id, FramebufferAttachType.ColorChannel1, FramebufferAttachTextureType.Texture2D, 0);
+        }
+        else
+        {
+            Rlgl.FramebufferAttach(frame, 0, FramebufferAttachType.ColorChannel1, FramebufferAttachTextureType.Texture2D, 0);
+        }
+
+        // Attaching unbinds the framebuffer; the draw buffers are the framebuffer's own state.
+        Rlgl.EnableFramebuffer(frame);
+        Rlgl.ActiveDrawBuffers(second is null ? 1 : 2);
+    }
+
     public void SetStateOverride(RenderStateBlock state)
     {
         FlushBatch();

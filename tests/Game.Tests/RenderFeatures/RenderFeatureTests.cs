@@ -64,7 +64,8 @@ public sealed class RenderFeatureTests
         var texture = Assert.IsType<RenderTexture>(late.Seen);
         Assert.Equal(32, texture.Descriptor.DepthBufferBits);
 
-        // The opaque box is drawn twice: by the feature with its depth-and-normals material, then as itself.
+        // The opaque box is drawn twice: by the feature with its depth-and-normals material, then as itself
+        // (the probe runs in between, so the feature cannot leave its texture to the opaque drawing).
         Assert.Equal(2, RenderPipeline.LastFrame.DrawnRenderers);
     }
 

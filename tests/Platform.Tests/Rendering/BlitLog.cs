@@ -9,6 +9,7 @@ internal sealed class BlitLog : IRenderBackend
     private readonly NullBackend inner = new(records: true);
     private RenderTexture? working;
     private RenderTexture? target;
+    private bool targetSet;
 
     public List<string> Log { get; } = [];
 
@@ -20,7 +21,7 @@ internal sealed class BlitLog : IRenderBackend
 
     public void EndFrame() => inner.EndFrame();
 
-    public void BeginCamera(in CameraSetup camera) => working = null;
+    public void BeginCamera(in CameraSetup camera) => (working, targetSet) = (null, false);
 
     public void EndCamera()
     {
@@ -28,8 +29,12 @@ internal sealed class BlitLog : IRenderBackend
 
     public void SetTarget(RenderTexture? target)
     {
-        // The pipeline binds the camera's own target (its working texture) before any pass picks another.
-        working ??= target;
+        // The pipeline binds the camera's own target (its working texture or the screen) before any pass picks another.
+        if (!targetSet)
+        {
+            (working, targetSet) = (target, true);
+        }
+
         this.target = target;
         inner.SetTarget(target);
     }
@@ -52,6 +57,16 @@ internal sealed class BlitLog : IRenderBackend
     {
         Log.Add($"{Name(source)} -> {Name(destination)}{(material is null ? "" : " through " + material.Name)}");
         inner.Blit(source, destination, material);
+    }
+
+    public void SetSecondColorTarget(RenderTexture? second)
+    {
+        if (second is not null)
+        {
+            Log.Add("also into " + Name(second));
+        }
+
+        inner.SetSecondColorTarget(second);
     }
 
     public void SetStateOverride(RenderStateBlock state) => inner.SetStateOverride(state);

@@ -42,23 +42,26 @@ internal static class RendererSettings
 
         void main()
         {
-            // Each neighbour is read once for both its depth and its normal: texture reads are most of
-            // what a full-screen pass costs on a software renderer.
-            vec2 texel = 1.0 / vec2(textureSize(_MainTex, 0));
-            vec4 colour = texture(_MainTex, fragTexCoord);
-            vec4 centre = texture(_CameraDepthNormalsTexture, fragTexCoord);
+            // The image and its depth and normals have the target's size, so each read is of one whole
+            // texel: fetched by index, with no filtering or wrapping to work out, and held to the edge as
+            // clamping would. Reads are most of what a full-screen pass costs on a software renderer, so
+            // each neighbour is read once for both its depth and its normal, and both axes are worked out
+            // side by side rather than in a loop.
+            ivec2 size = textureSize(_MainTex, 0);
+            ivec2 last = size - 1;
+            ivec2 here = min(ivec2(fragTexCoord * vec2(size)), last);
+            vec4 colour = texelFetch(_MainTex, here, 0);
+            vec4 centre = texelFetch(_CameraDepthNormalsTexture, here, 0);
+            vec4 right = texelFetch(_CameraDepthNormalsTexture, min(here + ivec2(1, 0), last), 0);
+            vec4 left = texelFetch(_CameraDepthNormalsTexture, max(here - ivec2(1, 0), ivec2(0)), 0);
+            vec4 up = texelFetch(_CameraDepthNormalsTexture, min(here + ivec2(0, 1), last), 0);
+            vec4 down = texelFetch(_CameraDepthNormalsTexture, max(here - ivec2(0, 1), ivec2(0)), 0);
             float depth = depthOf(centre);
-            vec2 normal = centre.xy;
-            float edge = 0.0;
-            for (int i = 0; i < 2; i++)
-            {
-                vec2 step = i == 0 ? vec2(texel.x, 0.0) : vec2(0.0, texel.y);
-                vec4 ahead = texture(_CameraDepthNormalsTexture, fragTexCoord + step);
-                float d2 = depthOf(texture(_CameraDepthNormalsTexture, fragTexCoord - step));
-                float depthJump = abs(depthOf(ahead) + d2 - 2.0 * depth) / max(depth, 0.02);
-                float normalJump = length(ahead.xy - normal);
-                edge = max(edge, max(smoothstep(0.12, 0.3, depthJump), smoothstep(0.22, 0.45, normalJump)));
-            }
+            vec2 sums = vec2(depthOf(right) + depthOf(left), depthOf(up) + depthOf(down));
+            vec2 depthJumps = abs(sums - 2.0 * depth) / max(depth, 0.02);
+            vec2 normalJumps = vec2(length(right.xy - centre.xy), length(up.xy - centre.xy));
+            vec2 edges = max(smoothstep(0.12, 0.3, depthJumps), smoothstep(0.22, 0.45, normalJumps));
+            float edge = max(edges.x, edges.y);
 
             vec3 ink = colour.rgb * 0.35;
             vec3 inked = mix(colour.rgb, ink, edge * 0.75);

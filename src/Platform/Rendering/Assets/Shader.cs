@@ -37,6 +37,12 @@ public sealed class Shader
     /// </summary>
     internal string? InstancedVertexSource { get; init; }
 
+    /// <summary>
+    /// Whether the fragment stage writes the depth-and-normals encoding as its second output, so the opaque
+    /// objects can fill the depth-and-normals texture as they draw instead of being drawn for it again.
+    /// </summary>
+    internal bool WritesDepthNormals { get; init; }
+
     /// <summary>The queue a material of this shader draws in unless the material says otherwise.</summary>
     public int RenderQueue { get; }
 

@@ -74,7 +74,36 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    // What opaque objects write alongside their colour when the depth-and-normals texture is filled as they
+    // draw (the second output is dropped otherwise): the view-space normal and the distance along the view.
+    private const string DepthNormalsOutput = """
+        uniform mat4 matView;
+        uniform float _CameraFar;
+        layout(location = 0) out vec4 finalColor;
+        layout(location = 1) out vec4 depthNormals;
+        """;
+
+    private const string WriteDepthNormals = """
+            depthNormals = encodeDepthNormals(mat3(matView) * n, -(matView * vec4(fragPosition, 1.0)).z);
+        """;
+
+    /// <summary>View-space normal (two channels) and linear depth (two channels) packed into 8-bit RGBA.</summary>
+    private const string DepthNormalsEncoding = """
+        vec4 encodeDepthNormals(vec3 viewNormal, float viewDepth)
+        {
+            vec3 n = normalize(viewNormal);
+            float depth = clamp(viewDepth / max(_CameraFar, 0.001), 0.0, 1.0);
+            float scale = 1.7777;
+            vec2 encoded = n.xy / (n.z + 1.0);
+            encoded = encoded / scale * 0.5 + 0.5;
+            vec2 depthBytes = vec2(1.0, 255.0) * depth;
+            depthBytes = fract(depthBytes);
+            depthBytes.x -= depthBytes.y / 255.0;
+            return vec4(encoded, depthBytes);
+        }
+        """;
+
+    public const string LitFragment = $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -89,27 +118,39 @@ internal static class ShaderSources
         uniform vec3 _CameraPosition;
         uniform vec4 _FogColor;
         uniform vec2 _FogRange;
-        out vec4 finalColor;
+        {{DepthNormalsOutput}}
+        {{DepthNormalsEncoding}}
         void main()
         {
             vec4 base = texture(_BaseMap, fragTexCoord) * _BaseColor * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 toLight = -_SunDirection;
-            vec3 toEye = normalize(_CameraPosition - fragPosition);
+            vec3 toCamera = _CameraPosition - fragPosition;
+            float distance = length(toCamera);
+            vec3 toEye = toCamera / max(distance, 0.0001);
             float facing = dot(n, toLight);
             // Wrapped diffuse keeps the shaded side readable, as a casual look wants.
             float diffuse = clamp(facing * 0.6 + 0.4, 0.0, 1.0);
             vec3 ambient = mix(_AmbientGround, _AmbientSky, n.y * 0.5 + 0.5);
-            float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0) * 0.22;
-            float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.18 * step(0.0, facing);
+            // Powers by multiplying: a software renderer works pow out through a logarithm and an exponential.
+            float away = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
+            float rim = away * away * away * 0.22;
+            float h = max(dot(n, normalize(toLight + toEye)), 0.0);
+            float h2 = h * h;
+            float h8 = h2 * h2;
+            h8 *= h8;
+            float h32 = h8 * h8;
+            h32 *= h32;
+            float highlight = h32 * h8 * 0.18 * step(0.0, facing);
             vec3 color = base.rgb * (ambient + _SunColor * diffuse) + (rim + highlight) * _SunColor;
-            float distance = length(_CameraPosition - fragPosition);
             float fog = clamp((distance - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogColor.a;
             finalColor = vec4(mix(color, _FogColor.rgb, fog), base.a);
+        {{WriteDepthNormals}}
         }
         """;
 
-    public const string UnlitFragment = """
+    /// <summary>Texture tinted by colour, one output: labels, particles and the stand-in for a shader that failed.</summary>
+    public const string PlainFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -119,6 +160,24 @@ internal static class ShaderSources
         void main()
         {
             finalColor = texture(_BaseMap, fragTexCoord) * _BaseColor * fragColor;
+        }
+        """;
+
+    public const string UnlitFragment = $$"""
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform sampler2D _BaseMap;
+        uniform vec4 _BaseColor;
+        {{DepthNormalsOutput}}
+        {{DepthNormalsEncoding}}
+        void main()
+        {
+            finalColor = texture(_BaseMap, fragTexCoord) * _BaseColor * fragColor;
+            vec3 n = normalize(fragNormal);
+        {{WriteDepthNormals}}
         }
         """;
 
@@ -226,24 +285,17 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>View-space normal (two channels) and linear depth (two channels) packed into 8-bit RGBA.</summary>
-    public const string DepthNormalsFragment = """
+    /// <summary>The depth-and-normals pass's own fragment stage, for when the opaque objects cannot write them alongside.</summary>
+    public const string DepthNormalsFragment = $$"""
         #version 330
         in vec3 fragViewNormal;
         in float fragViewDepth;
         uniform float _CameraFar;
         out vec4 finalColor;
+        {{DepthNormalsEncoding}}
         void main()
         {
-            vec3 n = normalize(fragViewNormal);
-            float depth = clamp(fragViewDepth / max(_CameraFar, 0.001), 0.0, 1.0);
-            float scale = 1.7777;
-            vec2 encoded = n.xy / (n.z + 1.0);
-            encoded = encoded / scale * 0.5 + 0.5;
-            vec2 depthBytes = vec2(1.0, 255.0) * depth;
-            depthBytes = fract(depthBytes);
-            depthBytes.x -= depthBytes.y / 255.0;
-            finalColor = vec4(encoded, depthBytes);
+            finalColor = encodeDepthNormals(fragViewNormal, fragViewDepth);
         }
         """;
 }

@@ -43,6 +43,12 @@ public interface IRenderBackend : IDisposable
     /// <summary>Copies a texture into a target (null: the screen), through a material's shader when given.</summary>
     void Blit(Texture source, RenderTexture? destination, Material? material);
 
+    /// <summary>
+    /// Draws into the current target also write their fragment stage's second output into
+    /// <paramref name="second"/> (a texture of the same size), until set back to null.
+    /// </summary>
+    void SetSecondColorTarget(RenderTexture? second);
+
     /// <summary>Forces drawing states over the materials' own until set back to the default.</summary>
     void SetStateOverride(RenderStateBlock state);
 

@@ -41,6 +41,8 @@ public sealed class NullBackend(bool records = false) : IRenderBackend
 
     public void Blit(Texture source, RenderTexture? destination, Material? material) => DrawCalls++;
 
+    public void SetSecondColorTarget(RenderTexture? second) => second?.MarkInUse();
+
     public void SetStateOverride(RenderStateBlock state)
     {
     }

@@ -26,6 +26,12 @@ public sealed class RenderContext
     private RenderTexture? heldImage;
     private Camera? camera;
 
+    // Drawing every opaque object a second time for its depth and normals costs a software renderer nearly
+    // as much as drawing it. When that pass is the last before the opaque objects (so nothing can look at
+    // its texture in between) and draws exactly the opaque objects, each able to write the values itself,
+    // the opaque objects write them as a second output into the pass's texture while they draw.
+    private RenderTexture? depthNormalsAlongside;
+
     internal RenderContext(TemporaryTextures pool)
     {
         this.pool = pool;
@@ -49,6 +55,9 @@ public sealed class RenderContext
 
     internal int DrawnRenderers { get; private set; }
 
+    /// <summary>Set by the pipeline while the last pass before the opaque objects runs.</summary>
+    internal bool OpaquesNext { get; set; }
+
     /// <summary>Adds a pass to this camera's frame.</summary>
     public void EnqueuePass(RenderPass pass) => passes.Add(pass);
 
@@ -57,6 +66,12 @@ public sealed class RenderContext
     /// <summary>Draws the visible renderers that the settings select, into the current target.</summary>
     public void DrawRenderers(DrawingSettings drawing, FilteringSettings filtering, RenderStateBlock state = default)
     {
+        if (DrawnAlongsideOpaques(drawing, filtering, state))
+        {
+            depthNormalsAlongside = currentTarget;
+            return;
+        }
+
         drawList.Clear();
         var position = Setup.Position;
         var forward = Setup.Forward;
@@ -108,6 +123,51 @@ public sealed class RenderContext
 
         backend.SetStateOverride(default);
         DrawnRenderers += drawList.Count;
+    }
+
+    /// <summary>The camera's opaque objects, writing their depth and normals alongside when a pass left that to them.</summary>
+    internal void DrawOpaques(DrawingSettings drawing, FilteringSettings filtering)
+    {
+        if (depthNormalsAlongside is not { } second)
+        {
+            DrawRenderers(drawing, filtering);
+            return;
+        }
+
+        BeforeDrawing();
+        backend.SetSecondColorTarget(second);
+        DrawRenderers(drawing, filtering);
+        backend.SetSecondColorTarget(null);
+        depthNormalsAlongside = null;
+    }
+
+    private bool DrawnAlongsideOpaques(DrawingSettings drawing, FilteringSettings filtering, RenderStateBlock state)
+    {
+        if (!OpaquesNext || drawing.OverrideMaterial is not { } material || material.Shader != BuiltinShaders.DepthNormals
+            || state.Mask != RenderStateMask.Nothing || currentTarget is not { } target
+            || (workingColor ?? camera!.TargetTexture) is not { } image || image == target
+            || image.Width != target.Width || image.Height != target.Height)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < visible.Count; i++)
+        {
+            var renderer = visible[i];
+            var queue = renderer.Queue;
+            var selected = filtering.Accepts(renderer, queue) && HasAnyTag(renderer, drawing.PassTags);
+            if (selected != RenderQueueRange.Opaque.Contains(queue))
+            {
+                return false;
+            }
+
+            if (selected && (renderer.SharedMaterial is not { } own || !own.Shader.WritesDepthNormals || own.Cull != material.Cull))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The texture that holds what a target names now, ready to be read; null for the screen.</summary>
@@ -306,6 +366,7 @@ public sealed class RenderContext
         pendingBlit = null;
         cameraImage = null;
         heldImage = null;
+        depthNormalsAlongside = null;
         Cull();
     }
 

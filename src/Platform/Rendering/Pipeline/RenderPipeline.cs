@@ -129,7 +129,7 @@ public static class RenderPipeline
 
         var next = 0;
         next = RunPasses(context, next, (int)RenderPassEvent.BeforeOpaques);
-        context.DrawRenderers(AllTagsOpaque, new FilteringSettings(RenderQueueRange.Opaque));
+        context.DrawOpaques(AllTagsOpaque, new FilteringSettings(RenderQueueRange.Opaque));
         if (camera.ClearFlags == CameraClearFlags.Skybox && RenderSettings.Skybox is { } sky)
         {
             backend.DrawSky(sky);
@@ -168,7 +168,9 @@ public static class RenderPipeline
                 }
             }
 
+            context.OpaquesNext = upTo == (int)RenderPassEvent.BeforeOpaques && (i + 1 == passes.Count || (int)passes[i + 1].Event > upTo);
             pass.Execute(context);
+            context.OpaquesNext = false;
             if (pass.ConfiguredTarget is not null)
             {
                 context.SetRenderTarget(RenderTarget.CameraTarget);
