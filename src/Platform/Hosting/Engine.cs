@@ -20,10 +20,6 @@ public static class Engine
     internal static void Boot(EngineOptions options, BackendSet backends)
     {
         Shutdown();
-
-        // A world starts at the portrait size, whatever window ran before it in this process; a window host
-        // sets its own size before every frame.
-        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
         if (options.FirstScene is not null && !SceneManager.IsRegistered(options.FirstScene))
         {
             throw new InvalidOperationException($"The first scene {options.FirstScene} is not registered");
