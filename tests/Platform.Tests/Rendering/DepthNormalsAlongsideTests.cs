@@ -113,7 +113,7 @@ public sealed class DepthNormalsAlongsideTests
         private static readonly RenderTarget DepthNormals = RenderTarget.Named("_TestDepthNormals");
         private readonly DepthNormalsPass depthNormals = new() { Event = RenderPassEvent.AfterPrePasses };
         private readonly Nothing nothing = new() { Event = RenderPassEvent.BeforeOpaques };
-        private readonly Show show = new(showDepthNormals) { Event = RenderPassEvent.BeforePostProcessing };
+        private readonly ImageEffectPass show = new("Show", showDepthNormals ? DepthNormals : null) { Event = RenderPassEvent.BeforePostProcessing };
 
         public override void Create() => show.ConfigureInput(cameraColor: true);
 
@@ -160,30 +160,6 @@ public sealed class DepthNormalsAlongsideTests
         {
             public override void Execute(RenderContext context)
             {
-            }
-        }
-
-        private sealed class Show(bool depthNormals) : RenderPass
-        {
-            private static readonly Material Effect = new(BuiltinShaders.Blit, "Show");
-            private readonly RenderTarget temporary = RenderTarget.Named("_TestShown");
-
-            public override void Execute(RenderContext context)
-            {
-                var cmd = CommandBufferPool.Get("Show");
-                cmd.GetTemporaryRT(temporary, context.CameraTargetDescriptor with { DepthBufferBits = 0 }, FilterMode.Point);
-                cmd.Blit(depthNormals ? DepthNormals : context.CameraColorTarget, temporary, Effect);
-                cmd.Blit(temporary, context.CameraColorTarget);
-                context.ExecuteCommandBuffer(cmd);
-                CommandBufferPool.Release(cmd);
-            }
-
-            public override void FrameCleanup(RenderContext context)
-            {
-                var cmd = CommandBufferPool.Get("Show");
-                cmd.ReleaseTemporaryRT(temporary);
-                context.ExecuteCommandBuffer(cmd);
-                CommandBufferPool.Release(cmd);
             }
         }
     }

@@ -42,7 +42,7 @@ public sealed class FullScreenCopyTests
     /// <summary>The camera's image through a material into a temporary and back; optionally a draw over it afterwards.</summary>
     private sealed class EffectFeature(bool drawnOverAfter) : RenderFeature
     {
-        private readonly EffectPass effect = new() { Event = RenderPassEvent.BeforePostProcessing };
+        private readonly ImageEffectPass effect = new("Effect") { Event = RenderPassEvent.BeforePostProcessing };
         private readonly OverPass over = new() { Event = RenderPassEvent.BeforePostProcessing + 10 };
 
         public override void Create() => effect.ConfigureInput(cameraColor: true);
@@ -57,31 +57,6 @@ public sealed class FullScreenCopyTests
         }
     }
 
-    private sealed class EffectPass : RenderPass
-    {
-        private static readonly Material Effect = new(BuiltinShaders.Blit, "Effect");
-        private readonly RenderTarget temporary = RenderTarget.Named("_TestEffectTemporary");
-
-        public override void Execute(RenderContext context)
-        {
-            var cmd = CommandBufferPool.Get("Effect");
-            cmd.GetTemporaryRT(temporary, context.CameraTargetDescriptor with { DepthBufferBits = 0 }, FilterMode.Point);
-            cmd.Blit(context.CameraColorTarget, temporary, Effect);
-            cmd.Blit(temporary, context.CameraColorTarget);
-            context.ExecuteCommandBuffer(cmd);
-            CommandBufferPool.Release(cmd);
-        }
-
-        public override void FrameCleanup(RenderContext context)
-        {
-            var cmd = CommandBufferPool.Get("Effect");
-            cmd.ReleaseTemporaryRT(temporary);
-            context.ExecuteCommandBuffer(cmd);
-            CommandBufferPool.Release(cmd);
-        }
-    }
-
-    /// <summary>Draws the transparent objects again, over the camera's image.</summary>
     private sealed class OverPass : RenderPass
     {
         private static readonly DrawingSettings All = new([], SortOrder.BackToFront);

@@ -76,6 +76,16 @@ internal static class ShaderSources
 
     // What opaque objects write alongside their colour when the depth-and-normals texture is filled as they
     // draw (the second output is dropped otherwise): the view-space normal and the distance along the view.
+    /// <summary>What the standard vertex stage hands a surface's fragment stage, and the surface's own colour and texture.</summary>
+    private const string SurfaceInputs = """
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform sampler2D _BaseMap;
+        uniform vec4 _BaseColor;
+        """;
+
     private const string DepthNormalsOutput = """
         uniform mat4 matView;
         uniform float _CameraFar;
@@ -105,12 +115,7 @@ internal static class ShaderSources
 
     public const string LitFragment = $$"""
         #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragPosition;
-        uniform sampler2D _BaseMap;
-        uniform vec4 _BaseColor;
+        {{SurfaceInputs}}
         uniform vec3 _SunDirection;
         uniform vec3 _SunColor;
         uniform vec3 _AmbientSky;
@@ -165,12 +170,7 @@ internal static class ShaderSources
 
     public const string UnlitFragment = $$"""
         #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragPosition;
-        uniform sampler2D _BaseMap;
-        uniform vec4 _BaseColor;
+        {{SurfaceInputs}}
         {{DepthNormalsOutput}}
         {{DepthNormalsEncoding}}
         void main()
