@@ -8,9 +8,9 @@ namespace Gatewise.Bench;
 /// <summary>
 /// One fixed step of the obstacle layer, the hero and the follow camera with the largest shipped level built
 /// from the real templates: every obstacle moved and reported to its view, the hero's probes, the camera's
-/// follow, the physics step with its trigger search. The level's rows are laid once, or four times one after another on a track four times
-/// longer, to show that a step's cost stays close to flat as a level grows. The steady state must allocate
-/// nothing.
+/// follow, the physics step with its trigger search. The level's rows are laid once, or four times one after
+/// another on a track four times longer, to show that a step's cost stays close to flat as a level grows.
+/// The steady state must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]

@@ -7,7 +7,6 @@ namespace Gatewise.Platform.Animation;
 internal static class AnimationSystem
 {
     private static readonly List<Animator> Animators = [];
-    private static readonly List<CameraSetup> Cameras = [];
     private static readonly List<CameraSight> Views = [];
     private static readonly Action StepAction = Step;
     private static bool installed;
@@ -30,12 +29,7 @@ internal static class AnimationSystem
     private static void Step()
     {
         var delta = Time.DeltaTime;
-        RenderWorld.EnabledCameras(Cameras);
-        Views.Clear();
-        for (var i = 0; i < Cameras.Count; i++)
-        {
-            Views.Add(CameraSight.Of(Cameras[i]));
-        }
+        RenderWorld.EnabledSights(Views);
 
         for (var i = 0; i < Animators.Count; i++)
         {

@@ -4,10 +4,10 @@ namespace Gatewise.Platform.Rendering;
 /// Live renderers filed into cells along z, the track's long axis (the cells of the physics broad phase),
 /// so a camera looks only at the cells its view spans and a frame costs what is near, not the level's
 /// length. A renderer whose box follows its transform is refiled only after its transform moved (it hears
-/// the transform's pose notice and waits on a list until the next gathering, or until it leaves the grid, so
-/// a world that is never drawn keeps no renderer alive there); one whose shape changes in
-/// place (skinned rigs, particles, rewritten meshes) or that spans more cells than a limit goes on a short
-/// wide list that every gathering reads. Candidates are taken once per gathering by a stamp, without
+/// the transform's pose notice and waits on a list until the next gathering, or until it leaves the grid,
+/// so a world that is never drawn keeps no renderer alive there); one whose shape changes in place (skinned
+/// rigs, particles, rewritten meshes) or that spans more cells than a limit goes on a short wide list that
+/// every gathering reads. Candidates are taken once per gathering by a stamp, without
 /// allocation.
 /// </summary>
 internal sealed class RenderGrid

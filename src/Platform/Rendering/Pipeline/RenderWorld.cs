@@ -66,15 +66,15 @@ internal static class RenderWorld
 
     }
 
-    /// <summary>The views of the enabled live cameras, into a reused list.</summary>
-    public static void EnabledCameras(List<CameraSetup> into)
+    /// <summary>What the enabled live cameras see this frame, into a reused list.</summary>
+    public static void EnabledSights(List<CameraSight> into)
     {
         into.Clear();
         foreach (var camera in Cameras)
         {
             if (camera.Enabled)
             {
-                into.Add(camera.Setup);
+                into.Add(CameraSight.Of(camera.Setup));
             }
         }
     }

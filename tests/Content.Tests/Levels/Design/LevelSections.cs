@@ -63,20 +63,16 @@ internal static class LevelSections
         d.End(z + 3);
     }
 
-    public static void Wall(this LevelDraft d)
-    {
-        var z = d.Begin(1);
-        var value = $"-{Amount(d.Best.Power * 0.1f)}H";
-        d.Row(z, "D1", "", value);
-        d.Forced(value);
-        d.End(z + 2);
-    }
+    public static void Wall(this LevelDraft d) => d.Cutter("D1", "");
 
-    public static void Blade(this LevelDraft d)
+    public static void Blade(this LevelDraft d) => d.Cutter("D2", "MY,0,0.6,0.8,0");
+
+    /// <summary>A blocker the hero cannot steer round, cutting a tenth of his power off his height.</summary>
+    private static void Cutter(this LevelDraft d, string id, string motion)
     {
         var z = d.Begin(1);
         var value = $"-{Amount(d.Best.Power * 0.1f)}H";
-        d.Row(z, "D2", "MY,0,0.6,0.8,0", value);
+        d.Row(z, id, motion, value);
         d.Forced(value);
         d.End(z + 2);
     }

@@ -1,4 +1,4 @@
-namespace Gatewise.Platform.Animation;
+namespace Gatewise.Platform.Rendering;
 
 /// <summary>
 /// An enabled camera's view for one frame, with how far it reaches along z (the track's axis): a box
